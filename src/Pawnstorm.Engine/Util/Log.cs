@@ -1,0 +1,49 @@
+namespace Pawnstorm.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>
+/// The game's diagnostic log. Entries are kept in memory (bounded) so tests can read them,
+/// and forwarded to any sinks the shell attaches (stderr, a log file).
+/// </summary>
+public static class Log
+{
+    const int MaxKept = 4096;
+    static readonly List<LogEntry> entries = new();
+    static readonly List<Action<LogEntry>> sinks = new();
+
+    public static IReadOnlyList<LogEntry> Entries => entries;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        if (entries.Count >= MaxKept) entries.RemoveRange(0, MaxKept / 2);
+        entries.Add(entry);
+        foreach (var sink in sinks) sink(entry);
+    }
+
+    public static void AddSink(Action<LogEntry> sink) => sinks.Add(sink);
+    public static void RemoveSink(Action<LogEntry> sink) => sinks.Remove(sink);
+    public static void Clear() => entries.Clear();
+
+    public static bool Contains(string fragment, LogLevel? level = null)
+    {
+        foreach (var e in entries)
+            if ((level == null || e.Level == level) && e.Message.Contains(fragment, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
+    public static string Format(LogEntry e) => e.Level switch
+    {
+        LogLevel.Info => "info: ",
+        LogLevel.Warning => "warning: ",
+        _ => "error: ",
+    } + e.Message;
+}
