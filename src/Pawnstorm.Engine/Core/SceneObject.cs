@@ -1,0 +1,372 @@
+using System.Numerics;
+
+namespace Pawnstorm.Engine;
+
+/// <summary>
+/// A node of the scene graph: name, tag, layer, active flag, ordered children, a transform and components.
+/// </summary>
+public sealed class SceneObject
+{
+    static int nextId;
+
+    public readonly int Id = Interlocked.Increment(ref nextId);
+    public World World { get; }
+    public string Name;
+    string tag = "Untagged";
+    public int Layer;
+
+    bool activeSelf = true;
+    internal bool activeInHierarchy;
+    internal bool constructing;
+    public bool IsDestroyed { get; internal set; }
+    internal bool pendingDestroy;
+    public bool KeptAcrossLoads { get; internal set; }
+
+    /// <summary>The template this object was instantiated from (roots of instances only).</summary>
+    public Template? SourceTemplate { get; internal set; }
+
+    SceneObject? parent;
+    readonly List<SceneObject> children = new();
+    internal readonly List<Component> components = new();
+
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    Quaternion worldRotation = Quaternion.Identity;
+    bool worldDirty = true;
+
+    internal SceneObject(World world, string name)
+    {
+        World = world;
+        Name = name;
+    }
+
+    public override string ToString() => Name;
+
+    // ---- tag, activation -------------------------------------------------------------
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            World.OnTagChanged(this, tag, value);
+            tag = value;
+        }
+    }
+
+    public bool CompareTag(string t) => tag == t;
+
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        activeSelf = value;
+        bool shouldBe = value && (parent == null ? !constructing : parent.activeInHierarchy);
+        if (shouldBe != activeInHierarchy) World.PropagateActive(this, shouldBe);
+    }
+
+    // ---- hierarchy --------------------------------------------------------------------
+
+    public SceneObject? Parent => parent;
+    public int ChildCount => children.Count;
+    public SceneObject GetChild(int index) => children[index];
+    public IReadOnlyList<SceneObject> Children => children;
+    public SceneObject Root => parent == null ? this : parent.Root;
+
+    public int SiblingIndex
+    {
+        get => parent?.children.IndexOf(this) ?? World.RootIndex(this);
+        set
+        {
+            if (parent == null) return;
+            parent.children.Remove(this);
+            parent.children.Insert(Math.Clamp(value, 0, parent.children.Count), this);
+        }
+    }
+
+    /// <summary>Re-parents this object (null makes it a root), by default keeping its world position, rotation and scale.</summary>
+    public void SetParent(SceneObject? newParent, bool keepWorld = true)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException("cannot parent an object under its own descendant");
+
+        Vector3 pos = Position;
+        Quaternion rot = Rotation;
+        Vector3 scale = LossyScale;
+
+        if (parent != null) parent.children.Remove(this); else World.RemoveRoot(this);
+        parent = newParent;
+        if (parent != null) parent.children.Add(this); else World.AddRoot(this);
+
+        if (keepWorld)
+        {
+            Position = pos;
+            Rotation = rot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(SafeDiv(scale.X, ps.X), SafeDiv(scale.Y, ps.Y), SafeDiv(scale.Z, ps.Z));
+        }
+        MarkDirty();
+
+        bool shouldBe = activeSelf && !constructing && (parent == null || parent.activeInHierarchy);
+        if (parent != null && parent.constructing) shouldBe = false;
+        if (shouldBe != activeInHierarchy) World.PropagateActive(this, shouldBe);
+    }
+
+    static float SafeDiv(float a, float b) => b == 0 ? a : a / b;
+
+    /// <summary>First descendant (depth-first, including inactive ones) with that name, or a path "a/b".</summary>
+    public SceneObject? FindChild(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            SceneObject? cur = this;
+            foreach (var part in nameOrPath.Split('/'))
+            {
+                cur = cur?.DirectChild(part);
+                if (cur == null) return null;
+            }
+            return cur;
+        }
+        foreach (var c in children)
+        {
+            if (c.Name == nameOrPath) return c;
+            var deeper = c.FindChild(nameOrPath);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    public SceneObject? DirectChild(string name)
+    {
+        foreach (var c in children) if (c.Name == name) return c;
+        return null;
+    }
+
+    /// <summary>Copies the children list, so a loop can move or deactivate children without skipping any.</summary>
+    public SceneObject[] ChildrenSnapshot() => children.ToArray();
+
+    public void ChildrenSnapshot(List<SceneObject> into)
+    {
+        into.Clear();
+        into.AddRange(children);
+    }
+
+    public bool IsDescendantOf(SceneObject other)
+    {
+        for (var p = parent; p != null; p = p.parent) if (p == other) return true;
+        return false;
+    }
+
+    // ---- components -------------------------------------------------------------------
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.gameObject != null) throw new InvalidOperationException("component already attached");
+        component.gameObject = this;
+        components.Add(component);
+        World.OnComponentAdded(component);
+        return component;
+    }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        var c = GetComponent<T>();
+        component = c!;
+        return c != null;
+    }
+
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in components) if (c is T t) into.Add(t);
+    }
+
+    /// <summary>First component of that type on this object or an active descendant (self counts even when inactive only if includeInactive).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || activeInHierarchy || constructing)
+        {
+            var own = GetComponent<T>();
+            if (own != null) return own;
+        }
+        foreach (var c in children)
+        {
+            if (!includeInactive && !c.activeSelf) continue;
+            var found = c.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeSelf) return;
+        GetComponents(into);
+        foreach (var c in children) c.GetComponentsInChildren(into, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    // ---- transform --------------------------------------------------------------------
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set { localRotation = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => MathUtil.ToEuler(localRotation);
+        set => LocalRotation = MathUtil.Euler(value);
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => MathUtil.ToEuler(Rotation);
+        set => Rotation = MathUtil.Euler(value);
+    }
+
+    public Matrix4x4 WorldMatrix
+    {
+        get { UpdateWorld(); return worldMatrix; }
+    }
+
+    public Vector3 Position
+    {
+        get { UpdateWorld(); return worldMatrix.Translation; }
+        set
+        {
+            if (parent == null) { LocalPosition = value; return; }
+            Matrix4x4.Invert(parent.WorldMatrix, out var inv);
+            LocalPosition = Vector3.Transform(value, inv);
+        }
+    }
+
+    public Quaternion Rotation
+    {
+        get { UpdateWorld(); return worldRotation; }
+        set
+        {
+            if (parent == null) { LocalRotation = value; return; }
+            LocalRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * value);
+        }
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = localScale;
+            for (var p = parent; p != null; p = p.parent) s *= p.localScale;
+            return s;
+        }
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    /// <summary>Turns the object so its forward (z) axis points at the target, up kept toward world up where possible.</summary>
+    public void LookAt(Vector3 target)
+    {
+        var dir = target - Position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        dir = Vector3.Normalize(dir);
+        var up = MathF.Abs(Vector3.Dot(dir, Vector3.UnitY)) > 0.999f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(up, dir));
+        var realUp = Vector3.Cross(dir, right);
+        var m = new Matrix4x4(
+            right.X, right.Y, right.Z, 0,
+            realUp.X, realUp.Y, realUp.Z, 0,
+            dir.X, dir.Y, dir.Z, 0,
+            0, 0, 0, 1);
+        Rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    // A dirty node always has dirty descendants (a node is cleaned only after its ancestors), so marking stops early.
+    void MarkDirty()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        foreach (var c in children) c.MarkDirty();
+    }
+
+    void UpdateWorld()
+    {
+        if (!worldDirty) return;
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        if (parent == null)
+        {
+            worldMatrix = local;
+            worldRotation = localRotation;
+        }
+        else
+        {
+            worldMatrix = local * parent.WorldMatrix;
+            worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+        }
+        worldDirty = false;
+    }
+
+    // Raw hierarchy edits for the world: no activation changes, no world-pose preservation.
+    internal void ParentRaw(SceneObject newParent)
+    {
+        parent = newParent;
+        newParent.children.Add(this);
+        MarkDirty();
+    }
+
+    internal void DetachRaw()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+
+    // ---- convenience ------------------------------------------------------------------
+
+    public SceneObject AddChild(string name)
+    {
+        var o = World.CreateObject(name, this);
+        return o;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Collections;
+
+namespace Pawnstorm.Engine;
+
+/// <summary>A running timed sequence: a C# iterator resumed by the world at the waits it yields.</summary>
+public sealed class Sequence
+{
+    internal enum WaitKind { Frame, Seconds, RealSeconds, PhysicsStep, Until, Sequence }
+
+    public Component Owner { get; internal set; } = null!;
+    public string? Name { get; internal set; }
+    public bool IsDone { get; internal set; }
+
+    internal readonly Stack<IEnumerator> stack = new();
+    internal WaitKind kind;
+    internal float wakeAt;
+    internal long sinceFrame;
+    internal Func<bool>? until;
+    internal Sequence? awaited;
+}
+
+/// <summary>Runs every timed sequence of a world. Sequences resume in the order they were started.</summary>
+public sealed class SequenceRunner
+{
+    readonly World world;
+    readonly List<Sequence> running = new();
+    Sequence[] buffer = new Sequence[64];
+
+    internal SequenceRunner(World world) => this.world = world;
+
+    public int Count => running.Count;
+
+    internal Sequence? Start(Component owner, IEnumerator routine, string? name)
+    {
+        if (owner.gameObject == null || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"sequence {name ?? "?"} not started: {owner.gameObject?.Name} is inactive");
+            return null;
+        }
+        var seq = new Sequence { Owner = owner, Name = name };
+        seq.stack.Push(routine);
+        running.Add(seq);
+        Advance(seq);
+        return seq;
+    }
+
+    internal void Stop(Sequence seq)
+    {
+        seq.IsDone = true;
+        seq.stack.Clear();
+    }
+
+    internal void StopByName(Component owner, string name)
+    {
+        foreach (var s in running)
+            if (!s.IsDone && s.Owner == owner && s.Name == name) Stop(s);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var s in running)
+            if (!s.IsDone && s.Owner == owner) Stop(s);
+    }
+
+    internal void StopAllOf(SceneObject obj)
+    {
+        foreach (var s in running)
+            if (!s.IsDone && s.Owner.gameObject == obj) Stop(s);
+    }
+
+    public bool IsRunning(Component owner, string name)
+    {
+        foreach (var s in running)
+            if (!s.IsDone && s.Owner == owner && s.Name == name) return true;
+        return false;
+    }
+
+    /// <summary>Resumes the sequences waiting for a physics step.</summary>
+    internal void ResumeAfterStep() => Resume(afterStep: true);
+
+    /// <summary>Resumes the sequences waiting for a frame, a time or a condition.</summary>
+    internal void ResumeAfterFrame() => Resume(afterStep: false);
+
+    void Resume(bool afterStep)
+    {
+        int n = running.Count;
+        if (buffer.Length < n) buffer = new Sequence[Math.Max(n, buffer.Length * 2)];
+        running.CopyTo(buffer);
+        float now = world.Time.Now, realNow = world.Time.UnscaledNow;
+        long frame = world.Time.FrameCount;
+        for (int i = 0; i < n; i++)
+        {
+            var s = buffer[i];
+            buffer[i] = null!;
+            if (s.IsDone) continue;
+            bool ready = afterStep
+                ? s.kind == Sequence.WaitKind.PhysicsStep
+                : s.sinceFrame < frame && s.kind switch
+                {
+                    Sequence.WaitKind.Frame => true,
+                    Sequence.WaitKind.Seconds => now >= s.wakeAt,
+                    Sequence.WaitKind.RealSeconds => realNow >= s.wakeAt,
+                    Sequence.WaitKind.Until => s.until!(),
+                    Sequence.WaitKind.Sequence => s.awaited!.IsDone,
+                    _ => false,
+                };
+            if (ready) Advance(s);
+        }
+        running.RemoveAll(static s => s.IsDone);
+    }
+
+    void Advance(Sequence s)
+    {
+        // A wait that begins during a frame never ends in that same frame.
+        s.sinceFrame = world.Time.FrameCount;
+        while (s.stack.Count > 0)
+        {
+            var top = s.stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"sequence {s.Name ?? "?"} on {s.Owner.gameObject?.Name} failed: {e}");
+                Stop(s);
+                return;
+            }
+            if (s.IsDone) return; // stopped from inside its own body
+            if (!more)
+            {
+                s.stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    s.kind = Sequence.WaitKind.Frame;
+                    return;
+                case WaitSeconds w:
+                    s.kind = Sequence.WaitKind.Seconds;
+                    s.wakeAt = world.Time.Now + w.Seconds;
+                    return;
+                case WaitRealSeconds r:
+                    s.kind = Sequence.WaitKind.RealSeconds;
+                    s.wakeAt = world.Time.UnscaledNow + r.Seconds;
+                    return;
+                case WaitPhysicsStep:
+                    s.kind = Sequence.WaitKind.PhysicsStep;
+                    return;
+                case WaitUntil u:
+                    if (u.Condition()) continue;
+                    s.kind = Sequence.WaitKind.Until;
+                    s.until = u.Condition;
+                    return;
+                case Sequence other:
+                    if (other.IsDone) continue;
+                    s.kind = Sequence.WaitKind.Sequence;
+                    s.awaited = other;
+                    return;
+                case IEnumerator nested:
+                    s.stack.Push(nested);
+                    continue;
+                default:
+                    s.kind = Sequence.WaitKind.Frame;
+                    return;
+            }
+        }
+        s.IsDone = true;
+    }
+}

@@ -1,0 +1,471 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+
+namespace Pawnstorm.Engine;
+
+/// <summary>
+/// One running game: the scene graph, its clock and the engine services. Everything is single-threaded and
+/// deterministic for a given seed and sequence of frame times, so tests step worlds directly.
+/// </summary>
+public sealed class World
+{
+    public GameTime Time { get; } = new();
+    public SequenceRunner Sequences { get; }
+    public Physics2DWorld Physics2D { get; }
+    public Physics3DWorld Physics3D { get; }
+    public InputState Input { get; } = new();
+    public UiSystem Ui { get; }
+    public SceneManager Scenes { get; }
+    public Rng Random { get; }
+    public CameraImpulses Impulses { get; } = new();
+
+    readonly List<SceneObject> roots = new();
+    readonly Dictionary<string, List<SceneObject>> byTag = new();
+    readonly List<Component> frameList = new();
+    readonly List<Component> stepList = new();
+    readonly List<Component> startPending = new();
+    readonly List<SceneObject> destroyPending = new();
+    readonly List<Camera> cameras = new();
+    Component[] callBuffer = new Component[256];
+
+    public World(ulong seed = 1)
+    {
+        Random = new Rng(seed);
+        Sequences = new SequenceRunner(this);
+        Physics2D = new Physics2DWorld(this);
+        Physics3D = new Physics3DWorld(this);
+        Ui = new UiSystem(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    // ---- objects ---------------------------------------------------------------------
+
+    /// <summary>Creates an empty scene object; active at once unless its parent is inactive.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name);
+        if (parent == null)
+        {
+            roots.Add(o);
+            o.activeInHierarchy = true;
+        }
+        else
+        {
+            o.ParentRaw(parent);
+            o.activeInHierarchy = parent.activeInHierarchy;
+        }
+        Tagged("Untagged").Add(o);
+        return o;
+    }
+
+    /// <summary>Instantiates a template: builds the tree inactive, then runs creation and enable for what is active.</summary>
+    public SceneObject Instantiate(Template template, SceneObject? parent = null)
+    {
+        var root = new SceneObject(this, template.Name) { constructing = true, SourceTemplate = template };
+        Tagged("Untagged").Add(root);
+        if (parent == null) roots.Add(root); else root.ParentRaw(parent);
+        template.Build(root);
+        root.constructing = false;
+        bool active = root.ActiveSelf && (parent == null || parent.activeInHierarchy);
+        if (active) PropagateActive(root, true);
+        return root;
+    }
+
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        // Place before activation so enable steps see the requested pose.
+        var root = new SceneObject(this, template.Name) { constructing = true, SourceTemplate = template };
+        Tagged("Untagged").Add(root);
+        if (parent == null) roots.Add(root); else root.ParentRaw(parent);
+        template.Build(root);
+        root.Position = position;
+        root.Rotation = rotation;
+        root.constructing = false;
+        bool active = root.ActiveSelf && (parent == null || parent.activeInHierarchy);
+        if (active) PropagateActive(root, true);
+        return root;
+    }
+
+    /// <summary>Marks an object for destruction at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || obj.pendingDestroy) return;
+        obj.pendingDestroy = true;
+        destroyPending.Add(obj);
+    }
+
+    /// <summary>Destroys at once (used by scene loads and tests).</summary>
+    public void DestroyImmediate(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.activeInHierarchy) PropagateActive(obj, false);
+        DestroyTree(obj);
+        if (obj.Parent != null) obj.DetachRaw(); else roots.Remove(obj);
+    }
+
+    void DestroyTree(SceneObject obj)
+    {
+        foreach (var c in obj.ChildrenSnapshot()) DestroyTree(c);
+        foreach (var comp in obj.components.ToArray())
+        {
+            if (comp.created)
+            {
+                try { comp.OnDestroy(); }
+                catch (Exception e) { Log.Error($"OnDestroy of {comp.GetType().Name} on {obj.Name} failed: {e}"); }
+            }
+            comp.EngineDestroy();
+            startPending.Remove(comp);
+        }
+        if (byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
+        obj.IsDestroyed = true;
+    }
+
+    /// <summary>The object survives scene loads (roots only, as the whole tree goes with it).</summary>
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj.Root;
+        root.KeptAcrossLoads = true;
+    }
+
+    internal void AddRoot(SceneObject o) { if (!roots.Contains(o)) roots.Add(o); }
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal int RootIndex(SceneObject o) => roots.IndexOf(o);
+
+    // ---- find --------------------------------------------------------------------------
+
+    List<SceneObject> Tagged(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new List<SceneObject>();
+        return list;
+    }
+
+    internal void OnTagChanged(SceneObject o, string oldTag, string newTag)
+    {
+        if (byTag.TryGetValue(oldTag, out var list)) list.Remove(o);
+        if (!o.IsDestroyed) Tagged(newTag).Add(o);
+    }
+
+    /// <summary>The first active object with that tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var list)) return null;
+        foreach (var o in list) if (o.activeInHierarchy && !o.pendingDestroy) return o;
+        return null;
+    }
+
+    public void FindAllWithTag(string tag, List<SceneObject> into)
+    {
+        into.Clear();
+        if (!byTag.TryGetValue(tag, out var list)) return;
+        foreach (var o in list) if (o.activeInHierarchy && !o.pendingDestroy) into.Add(o);
+    }
+
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var l = new List<SceneObject>();
+        FindAllWithTag(tag, l);
+        return l;
+    }
+
+    /// <summary>The first active object with that name, searched depth-first from the roots.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var r in roots)
+        {
+            if (!r.activeInHierarchy) continue;
+            var f = FindActive(r, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    static SceneObject? FindActive(SceneObject o, string name)
+    {
+        if (o.Name == name && !o.pendingDestroy) return o;
+        foreach (var c in o.Children)
+        {
+            if (!c.activeInHierarchy) continue;
+            var f = FindActive(c, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T on active objects (a slow search, for start-up wiring).</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var r in roots)
+        {
+            if (!r.activeInHierarchy) continue;
+            var c = r.GetComponentInChildren<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    // ---- component lifecycle --------------------------------------------------------
+
+    readonly struct TypeInfo
+    {
+        public readonly bool Frame, Step;
+        public TypeInfo(bool frame, bool step) { Frame = frame; Step = step; }
+    }
+
+    static readonly Dictionary<Type, TypeInfo> typeInfo = new();
+
+    static TypeInfo InfoOf(Type t)
+    {
+        lock (typeInfo)
+        {
+            if (typeInfo.TryGetValue(t, out var info)) return info;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            bool Overrides(string name) => t.GetMethod(name, flags)!.DeclaringType != typeof(Component);
+            info = new TypeInfo(Overrides(nameof(Component.OnFrame)), Overrides(nameof(Component.OnPhysicsStep)));
+            typeInfo[t] = info;
+            return info;
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (!c.GameObject.activeInHierarchy) return;
+        Create(c);
+        if (c.Enabled && c.GameObject.activeInHierarchy) EnableComponent(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c.Enabled)
+        {
+            if (!c.created) Create(c);
+            EnableComponent(c);
+        }
+        else DisableComponent(c);
+    }
+
+    void Create(Component c)
+    {
+        if (c.created) return;
+        c.created = true;
+        try { c.OnCreate(); }
+        catch (Exception e) { Log.Error($"OnCreate of {c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
+    }
+
+    void EnableComponent(Component c)
+    {
+        if (c.enabledCalled) return;
+        c.enabledCalled = true;
+        var info = InfoOf(c.GetType());
+        if (info.Frame) AddSlot(frameList, c, ref c.frameSlot);
+        if (info.Step) AddSlot(stepList, c, ref c.stepSlot);
+        if (!c.started && !startPending.Contains(c)) startPending.Add(c);
+        c.EngineEnable();
+        try { c.OnEnable(); }
+        catch (Exception e) { Log.Error($"OnEnable of {c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
+    }
+
+    void DisableComponent(Component c)
+    {
+        if (!c.enabledCalled) return;
+        c.enabledCalled = false;
+        RemoveSlot(frameList, c, ref c.frameSlot, true);
+        RemoveSlot(stepList, c, ref c.stepSlot, false);
+        c.EngineDisable();
+        try { c.OnDisable(); }
+        catch (Exception e) { Log.Error($"OnDisable of {c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
+    }
+
+    static void AddSlot(List<Component> list, Component c, ref int slot)
+    {
+        if (slot >= 0) return;
+        slot = list.Count;
+        list.Add(c);
+    }
+
+    static void RemoveSlot(List<Component> list, Component c, ref int slot, bool frame)
+    {
+        if (slot < 0) return;
+        int last = list.Count - 1;
+        var moved = list[last];
+        list[slot] = moved;
+        if (frame) moved.frameSlot = slot; else moved.stepSlot = slot;
+        list.RemoveAt(last);
+        slot = -1;
+    }
+
+    internal void PropagateActive(SceneObject o, bool active)
+    {
+        if (o.activeInHierarchy == active || o.IsDestroyed) return;
+        o.activeInHierarchy = active;
+        var comps = o.components.ToArray();
+        if (active)
+        {
+            foreach (var c in comps)
+            {
+                if (!o.activeInHierarchy) return; // an enable step deactivated its own object
+                Create(c);
+                if (c.Enabled && o.activeInHierarchy) EnableComponent(c);
+            }
+            foreach (var child in o.ChildrenSnapshot())
+                if (child.ActiveSelf && child.Parent == o && o.activeInHierarchy) PropagateActive(child, true);
+        }
+        else
+        {
+            Sequences.StopAllOf(o);
+            foreach (var c in comps) DisableComponent(c);
+            foreach (var child in o.ChildrenSnapshot())
+                if (child.Parent == o) PropagateActive(child, false);
+        }
+    }
+
+    void RunPendingStarts()
+    {
+        while (startPending.Count > 0)
+        {
+            var batch = startPending.ToArray();
+            startPending.Clear();
+            foreach (var c in batch)
+            {
+                if (c.started || c.gameObject == null || c.gameObject.IsDestroyed) continue;
+                if (!c.IsActiveAndEnabled) continue; // starts when next enabled
+                c.started = true;
+                try { c.OnFirstFrame(); }
+                catch (Exception e) { Log.Error($"OnFirstFrame of {c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
+            }
+        }
+    }
+
+    // ---- cameras ---------------------------------------------------------------------
+
+    internal void RegisterCamera(Camera c) { if (!cameras.Contains(c)) cameras.Add(c); }
+    internal void UnregisterCamera(Camera c) => cameras.Remove(c);
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in cameras)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c.GameObject.CompareTag("MainCamera")) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    // ---- the frame loop --------------------------------------------------------------
+
+    /// <summary>Runs one frame of the given real length: physics steps owed, frame calls, sequences, late work.</summary>
+    public void Frame(float realDeltaTime)
+    {
+        var t = Time;
+        float real = Math.Clamp(realDeltaTime, 0f, t.MaxFrameTime);
+        t.FrameCount++;
+        t.UnscaledDeltaTime = real;
+        t.UnscaledNow += real;
+        float scaled = real * t.TimeScale;
+        t.FrameDeltaTime = scaled;
+        t.Now += scaled;
+        t.accumulator += scaled;
+
+        Input.BeginFrame();
+        RunPendingStarts();
+
+        int steps = 0;
+        while (t.accumulator >= t.FixedDeltaTime - 1e-7f)
+        {
+            if (steps == t.MaxStepsPerFrame)
+            {
+                long owed = (long)(t.accumulator / t.FixedDeltaTime);
+                t.DroppedSteps += owed;
+                t.accumulator -= owed * t.FixedDeltaTime;
+                break;
+            }
+            t.accumulator -= t.FixedDeltaTime;
+            steps++;
+            PhysicsStep();
+        }
+
+        Ui.ProcessInput();
+        RunPendingStarts();
+        CallAll(frameList, static c => c.OnFrame());
+        Impulses.Advance(scaled);
+        Sequences.ResumeAfterFrame();
+        LateWork();
+        Input.EndFrame();
+    }
+
+    void PhysicsStep()
+    {
+        var t = Time;
+        t.StepCount++;
+        t.FixedNow += t.FixedDeltaTime;
+        t.inPhysicsStep = true;
+        try
+        {
+            RunPendingStarts();
+            CallAll(stepList, static c => c.OnPhysicsStep());
+            Physics2D.Step(t.FixedDeltaTime);
+            Physics3D.Step();
+            Sequences.ResumeAfterStep();
+        }
+        finally { t.inPhysicsStep = false; }
+    }
+
+    void CallAll(List<Component> list, Action<Component> call)
+    {
+        int n = list.Count;
+        if (callBuffer.Length < n) callBuffer = new Component[Math.Max(n, callBuffer.Length * 2)];
+        list.CopyTo(callBuffer);
+        for (int i = 0; i < n; i++)
+        {
+            var c = callBuffer[i];
+            callBuffer[i] = null!;
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            try { call(c); }
+            catch (Exception e) { Log.Error($"{c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
+        }
+    }
+
+    void LateWork()
+    {
+        if (destroyPending.Count > 0)
+        {
+            var batch = destroyPending.ToArray();
+            destroyPending.Clear();
+            foreach (var o in batch) if (!o.IsDestroyed) DestroyImmediate(o);
+        }
+        Scenes.RunPending();
+    }
+
+    /// <summary>Runs frames of a fixed length (tests and headless runs).</summary>
+    public void Run(int frames, float frameTime = 1f / 70f)
+    {
+        for (int i = 0; i < frames; i++) Frame(frameTime);
+    }
+
+    /// <summary>Runs frames until the given amount of real time has passed.</summary>
+    public void RunFor(float seconds, float frameTime = 1f / 70f)
+    {
+        int frames = (int)MathF.Ceiling(seconds / frameTime - 1e-4f);
+        Run(frames, frameTime);
+    }
+
+    internal IEnumerable<Component> AllComponentsSlow()
+    {
+        var stack = new Stack<SceneObject>(roots);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            foreach (var c in o.components) yield return c;
+            foreach (var ch in o.Children) stack.Push(ch);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Pawnstorm.Engine;
+
+public enum PointerEventKind { Down, Move, Up }
+
+public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position);
+
+/// <summary>
+/// The input model. The shell (keyboard, mouse, gamepad), a bot or a test feeds it between frames; the
+/// world samples it once at the start of each frame, so everything in a frame sees the same input.
+/// Screen positions are logical pixels (see <see cref="Screen"/>), y down.
+/// </summary>
+public sealed class InputState
+{
+    // fed between frames
+    Vector2 pendingAxis;
+    readonly HashSet<string> pendingHeld = new();
+    readonly List<PointerEvent> pendingPointer = new();
+    readonly System.Text.StringBuilder pendingText = new();
+    Vector2 pendingPointerPos;
+
+    // sampled for the frame
+    readonly HashSet<string> held = new();
+    readonly HashSet<string> heldLastFrame = new();
+    readonly List<PointerEvent> pointerEvents = new();
+    readonly List<Vector2> fingerDowns = new();
+
+    /// <summary>Stick direction from keys or a gamepad, each axis in -1..1.</summary>
+    public Vector2 Axis { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    /// <summary>Text typed this frame; '\b' is backspace, '\n' is enter.</summary>
+    public string TypedText { get; private set; } = "";
+    public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
+    /// <summary>Screen positions of the fingers (clicks) that went down this frame.</summary>
+    public IReadOnlyList<Vector2> FingerDowns => fingerDowns;
+
+    // ---- feeding --------------------------------------------------------------------
+
+    public void SetAxis(Vector2 axis) => pendingAxis = Vector2.Clamp(axis, new Vector2(-1), new Vector2(1));
+
+    public void SetButton(string name, bool down)
+    {
+        if (down) pendingHeld.Add(name); else pendingHeld.Remove(name);
+    }
+
+    public void PointerDown(Vector2 p) { pendingPointer.Add(new PointerEvent(PointerEventKind.Down, p)); pendingPointerPos = p; }
+    public void PointerMove(Vector2 p) { if (p != pendingPointerPos) pendingPointer.Add(new PointerEvent(PointerEventKind.Move, p)); pendingPointerPos = p; }
+    public void PointerUp(Vector2 p) { pendingPointer.Add(new PointerEvent(PointerEventKind.Up, p)); pendingPointerPos = p; }
+    public void Type(string text) => pendingText.Append(text);
+
+    /// <summary>A whole click (down and up at one point) within the next frame.</summary>
+    public void Click(Vector2 p) { PointerDown(p); PointerUp(p); }
+
+    // ---- reading --------------------------------------------------------------------
+
+    public bool GetButton(string name) => held.Contains(name);
+    public bool GetButtonDown(string name) => held.Contains(name) && !heldLastFrame.Contains(name);
+    public bool GetButtonUp(string name) => !held.Contains(name) && heldLastFrame.Contains(name);
+
+    internal void BeginFrame()
+    {
+        Axis = pendingAxis;
+        heldLastFrame.Clear();
+        foreach (var h in held) heldLastFrame.Add(h);
+        held.Clear();
+        foreach (var h in pendingHeld) held.Add(h);
+        pointerEvents.Clear();
+        pointerEvents.AddRange(pendingPointer);
+        pendingPointer.Clear();
+        fingerDowns.Clear();
+        foreach (var e in pointerEvents)
+        {
+            if (e.Kind == PointerEventKind.Down) { fingerDowns.Add(e.Position); PointerHeld = true; }
+            else if (e.Kind == PointerEventKind.Up) PointerHeld = false;
+        }
+        PointerPosition = pendingPointerPos;
+        TypedText = pendingText.Length == 0 ? "" : pendingText.ToString();
+        pendingText.Clear();
+    }
+
+    internal void EndFrame() { }
+}

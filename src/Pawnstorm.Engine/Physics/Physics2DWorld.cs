@@ -1,0 +1,369 @@
+using System.Numerics;
+
+namespace Pawnstorm.Engine;
+
+/// <summary>
+/// The 2D physics of a world: moves bodies by their velocity, pushes dynamic solids out of other solids,
+/// and reports trigger contacts (begin, stay, end). Broad phase: a uniform grid, so cost grows with the
+/// number of colliders, not with its square.
+/// </summary>
+public sealed class Physics2DWorld
+{
+    readonly World world;
+    readonly List<Rigidbody2D> bodies = new();
+    readonly List<Collider2D?> colliders = new();
+    readonly Stack<int> freeSlots = new();
+    readonly List<int> removedSlots = new();
+    readonly SpatialHash grid = new(2f);
+    HashSet<long> previous = new(), current = new();
+    readonly List<ContactEvent> events = new();
+    readonly uint[] layerMask = new uint[32];
+    readonly List<Collider2D> overlapScratch = new();
+
+    enum ContactKind : byte { Begin, Stay, End }
+
+    readonly record struct ContactEvent(Collider2D A, Collider2D B, ContactKind Kind);
+
+    internal Physics2DWorld(World world)
+    {
+        this.world = world;
+        Array.Fill(layerMask, uint.MaxValue);
+    }
+
+    public int ColliderCount => colliders.Count - freeSlots.Count;
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if (ignore) { layerMask[a] &= ~(1u << b); layerMask[b] &= ~(1u << a); }
+        else { layerMask[a] |= 1u << b; layerMask[b] |= 1u << a; }
+    }
+
+    bool LayersMeet(int a, int b) => (layerMask[a] & (1u << b)) != 0;
+
+    internal void AddBody(Rigidbody2D b)
+    {
+        if (b.slot >= 0) return;
+        b.slot = bodies.Count;
+        bodies.Add(b);
+        // Colliders registered before their body appeared must learn about it.
+        foreach (var c in colliders)
+            if (c != null && c.body == null && (c.GameObject == b.GameObject || c.GameObject.IsDescendantOf(b.GameObject))) c.body = b;
+    }
+
+    internal void RemoveBody(Rigidbody2D b)
+    {
+        if (b.slot < 0) return;
+        int last = bodies.Count - 1;
+        bodies[b.slot] = bodies[last];
+        bodies[b.slot].slot = b.slot;
+        bodies.RemoveAt(last);
+        b.slot = -1;
+        foreach (var c in colliders) if (c != null && c.body == b) c.body = null;
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (c.slot >= 0) return;
+        if (freeSlots.Count > 0) { c.slot = freeSlots.Pop(); colliders[c.slot] = c; }
+        else { c.slot = colliders.Count; colliders.Add(c); }
+        gridStale = true;
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        if (c.slot < 0) return;
+        // Keep the slot reserved until the next contact pass has reported its ended contacts.
+        removedSlots.Add(c.slot);
+        pendingEnds.Add(c);
+        colliders[c.slot] = null;
+        c.slot = -1;
+    }
+
+    readonly List<Collider2D> pendingEnds = new();
+    bool gridStale;
+
+    internal void Step(float dt)
+    {
+        Integrate(dt);
+        RebuildGrid();
+        ResolveSolids();
+        FindContacts();
+        Dispatch();
+    }
+
+    void Integrate(float dt)
+    {
+        foreach (var b in bodies)
+        {
+            if (b.BodyType == BodyType2D.Static || !b.IsActiveAndEnabled) continue;
+            var v = b.Velocity;
+            if (b.FreezePositionX) v.X = 0;
+            if (b.FreezePositionY) v.Y = 0;
+            if (v != Vector2.Zero) b.Position += v * dt;
+            if (b.LinearDrag > 0) b.Velocity *= MathF.Max(0, 1 - b.LinearDrag * dt);
+        }
+    }
+
+    void RebuildGrid()
+    {
+        gridStale = false;
+        grid.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c == null) continue;
+            c.Bounds(out var x0, out var y0, out var x1, out var y1);
+            grid.Insert(i, x0, y0, x1, y1);
+        }
+    }
+
+    struct ResolveState
+    {
+        public Physics2DWorld Self;
+        public Collider2D Mover;
+    }
+
+    void ResolveSolids()
+    {
+        foreach (var b in bodies)
+        {
+            if (b.BodyType != BodyType2D.Dynamic || !b.IsActiveAndEnabled) continue;
+            // Only the body's own circle/box colliders push it.
+            foreach (var comp in b.GameObject.Components)
+            {
+                if (comp is not Collider2D c || c.IsTrigger || c.slot < 0) continue;
+                c.Bounds(out var x0, out var y0, out var x1, out var y1);
+                var st = new ResolveState { Self = this, Mover = c };
+                grid.Query(x0, y0, x1, y1, ref st, static (int h, ref ResolveState s) => s.Self.PushOut(s.Mover, h));
+            }
+        }
+    }
+
+    void PushOut(Collider2D mover, int handle)
+    {
+        var other = colliders[handle];
+        if (other == null || other == mover || other.IsTrigger || other.body == mover.body) return;
+        if (!LayersMeet(mover.GameObject.Layer, other.GameObject.Layer)) return;
+        if (!Penetration(mover, other, out var push)) return;
+        bool otherMoves = other.body != null && other.body.BodyType == BodyType2D.Dynamic;
+        if (otherMoves)
+        {
+            mover.body!.Position += push * 0.5f;
+            other.body!.Position -= push * 0.5f;
+        }
+        else mover.body!.Position += push;
+    }
+
+    /// <summary>The smallest move of a that separates it from b.</summary>
+    static bool Penetration(Collider2D a, Collider2D b, out Vector2 push)
+    {
+        push = default;
+        switch (a, b)
+        {
+            case (CircleCollider2D ca, CircleCollider2D cb):
+            {
+                var d = ca.Center - cb.Center;
+                float r = ca.WorldRadius + cb.WorldRadius;
+                float len = d.Length();
+                if (len >= r) return false;
+                push = len > 1e-6f ? d / len * (r - len) : new Vector2(r, 0);
+                return true;
+            }
+            case (CircleCollider2D ca, BoxCollider2D bb):
+                return CircleBox(ca.Center, ca.WorldRadius, bb, out push);
+            case (BoxCollider2D ba, CircleCollider2D cb):
+                if (!CircleBox(cb.Center, cb.WorldRadius, ba, out var p)) return false;
+                push = -p;
+                return true;
+            case (BoxCollider2D ba, BoxCollider2D bb):
+            {
+                var d = ba.Center - bb.Center;
+                var h = ba.HalfExtents + bb.HalfExtents;
+                float ox = h.X - MathF.Abs(d.X), oy = h.Y - MathF.Abs(d.Y);
+                if (ox <= 0 || oy <= 0) return false;
+                push = ox < oy ? new Vector2(d.X < 0 ? -ox : ox, 0) : new Vector2(0, d.Y < 0 ? -oy : oy);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    static bool CircleBox(Vector2 c, float r, BoxCollider2D box, out Vector2 push)
+    {
+        push = default;
+        var bc = box.Center;
+        var h = box.HalfExtents;
+        var local = c - bc;
+        var closest = Vector2.Clamp(local, -h, h);
+        var d = local - closest;
+        float dist2 = d.LengthSquared();
+        if (dist2 >= r * r) return false;
+        if (dist2 > 1e-12f)
+        {
+            float dist = MathF.Sqrt(dist2);
+            push = d / dist * (r - dist);
+        }
+        else
+        {
+            // Centre inside the box: leave along the shallowest side.
+            float px = h.X - MathF.Abs(local.X) + r, py = h.Y - MathF.Abs(local.Y) + r;
+            push = px < py ? new Vector2(local.X < 0 ? -px : px, 0) : new Vector2(0, local.Y < 0 ? -py : py);
+        }
+        return true;
+    }
+
+    public static bool Overlaps(Collider2D a, Collider2D b) => Penetration(a, b, out _) || Touching(a, b);
+
+    static bool Touching(Collider2D a, Collider2D b)
+    {
+        // Penetration misses exact containment cases only for zero-size shapes; treat centres inside as touching.
+        return a.OverlapPoint(b.Center) || b.OverlapPoint(a.Center);
+    }
+
+    struct ContactState
+    {
+        public Physics2DWorld Self;
+        public Collider2D A;
+        public int SlotA;
+    }
+
+    void FindContacts()
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            if (a == null || a.IsStatic) continue; // a contact needs at least one moving side
+            a.Bounds(out var x0, out var y0, out var x1, out var y1);
+            var st = new ContactState { Self = this, A = a, SlotA = i };
+            grid.Query(x0, y0, x1, y1, ref st, static (int h, ref ContactState s) => s.Self.TestPair(s.A, s.SlotA, h));
+        }
+        foreach (long key in current)
+        {
+            var a = colliders[(int)(key >> 32)]!;
+            var b = colliders[(int)(key & 0xffffffff)]!;
+            events.Add(new ContactEvent(a, b, previous.Contains(key) ? ContactKind.Stay : ContactKind.Begin));
+        }
+        foreach (long key in previous)
+        {
+            if (current.Contains(key)) continue;
+            var a = colliders[(int)(key >> 32)] ?? FindRemoved((int)(key >> 32));
+            var b = colliders[(int)(key & 0xffffffff)] ?? FindRemoved((int)(key & 0xffffffff));
+            if (a != null && b != null) events.Add(new ContactEvent(a, b, ContactKind.End));
+        }
+        foreach (int s in removedSlots) freeSlots.Push(s);
+        removedSlots.Clear();
+        removedBySlot.Clear();
+        pendingEnds.Clear();
+    }
+
+    readonly Dictionary<int, Collider2D> removedBySlot = new();
+
+    Collider2D? FindRemoved(int slot)
+    {
+        if (removedBySlot.Count == 0 && pendingEnds.Count > 0)
+            for (int i = 0; i < pendingEnds.Count; i++) removedBySlot[removedSlots[i]] = pendingEnds[i];
+        return removedBySlot.TryGetValue(slot, out var c) ? c : null;
+    }
+
+    void TestPair(Collider2D a, int slotA, int slotB)
+    {
+        if (slotB == slotA) return;
+        var b = colliders[slotB];
+        if (b == null) return;
+        if (!a.IsTrigger && !b.IsTrigger) return;
+        if (!b.IsStatic && slotB < slotA) return; // the pair is found from the lower slot
+        if (a.body != null && a.body == b.body) return;
+        if (!LayersMeet(a.GameObject.Layer, b.GameObject.Layer)) return;
+        if (!Overlaps(a, b)) return;
+        int lo = Math.Min(slotA, slotB), hi = Math.Max(slotA, slotB);
+        current.Add(((long)lo << 32) | (uint)hi);
+    }
+
+    void Dispatch()
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            Deliver(e.A, e.B, e.Kind);
+            Deliver(e.B, e.A, e.Kind);
+        }
+        events.Clear();
+    }
+
+    static void Deliver(Collider2D self, Collider2D other, ContactKind kind)
+    {
+        var o = self.gameObject;
+        if (o == null || !o.activeInHierarchy || o.IsDestroyed) return;
+        if (kind != ContactKind.End && (!self.Enabled || other.gameObject == null || !other.gameObject.activeInHierarchy)) return;
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactKind.Begin: c.OnTriggerBegin2D(other); break;
+                    case ContactKind.Stay: c.OnTriggerStay2D(other); break;
+                    default: c.OnTriggerEnd2D(other); break;
+                }
+            }
+            catch (Exception ex) { Log.Error($"trigger call of {c.GetType().Name} on {o.Name} failed: {ex}"); }
+            if (!o.activeInHierarchy) return;
+        }
+    }
+
+    // ---- queries -------------------------------------------------------------------
+
+    struct OverlapState
+    {
+        public Physics2DWorld Self;
+        public Vector2 Center;
+        public float Radius;
+        public int Mask;
+        public List<Collider2D> Into;
+    }
+
+    /// <summary>Colliders (solid or trigger) on the layers of the mask that meet the circle.</summary>
+    public int OverlapCircleAll(Vector2 center, float radius, int layerMask, List<Collider2D> into)
+    {
+        into.Clear();
+        if (gridStale) RebuildGrid();
+        // The grid holds positions of the last step; widen the query so things moved since are still seen.
+        const float margin = 1f;
+        var st = new OverlapState { Self = this, Center = center, Radius = radius, Mask = layerMask, Into = into };
+        grid.Query(center.X - radius - margin, center.Y - radius - margin, center.X + radius + margin, center.Y + radius + margin,
+            ref st, static (int h, ref OverlapState s) => s.Self.TestCircle(h, ref s));
+        return into.Count;
+    }
+
+    public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask)
+    {
+        OverlapCircleAll(center, radius, layerMask, overlapScratch);
+        return overlapScratch.Count > 0 ? overlapScratch[0] : null;
+    }
+
+    void TestCircle(int handle, ref OverlapState s)
+    {
+        var c = colliders[handle];
+        if (c == null || (s.Mask & (1 << c.GameObject.Layer)) == 0) return;
+        bool hit = c switch
+        {
+            CircleCollider2D cc => Vector2.DistanceSquared(cc.Center, s.Center) <= (cc.WorldRadius + s.Radius) * (cc.WorldRadius + s.Radius),
+            BoxCollider2D bc => BoxCircle(bc, s.Center, s.Radius),
+            _ => false,
+        };
+        if (hit) s.Into.Add(c);
+    }
+
+    static bool BoxCircle(BoxCollider2D b, Vector2 c, float r)
+    {
+        var h = b.HalfExtents;
+        var local = c - b.Center;
+        var closest = Vector2.Clamp(local, -h, h);
+        return Vector2.DistanceSquared(local, closest) <= r * r;
+    }
+}

@@ -1,0 +1,252 @@
+using System.Numerics;
+
+namespace Pawnstorm.Engine;
+
+/// <summary>
+/// 3D trigger volumes of a world: contacts between volumes (begin, stay, end) through a grid on the
+/// xy plane, and ray casts. Layers that ignore each other never meet.
+/// </summary>
+public sealed class Physics3DWorld
+{
+    readonly World world;
+    readonly List<Trigger3D?> volumes = new();
+    readonly Stack<int> freeSlots = new();
+    readonly List<int> removedSlots = new();
+    readonly List<Trigger3D> removed = new();
+    readonly SpatialHash grid = new(2f);
+    HashSet<long> previous = new(), current = new();
+    readonly List<(Trigger3D A, Trigger3D B, byte Kind)> events = new();
+    readonly uint[] layerMask = new uint[32];
+
+    internal Physics3DWorld(World world)
+    {
+        this.world = world;
+        Array.Fill(layerMask, uint.MaxValue);
+    }
+
+    public int VolumeCount => volumes.Count - freeSlots.Count - removedSlots.Count;
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        if (ignore) { layerMask[a] &= ~(1u << b); layerMask[b] &= ~(1u << a); }
+        else { layerMask[a] |= 1u << b; layerMask[b] |= 1u << a; }
+    }
+
+    bool LayersMeet(int a, int b) => (layerMask[a] & (1u << b)) != 0;
+
+    internal void Add(Trigger3D t)
+    {
+        if (t.slot >= 0) return;
+        if (freeSlots.Count > 0) { t.slot = freeSlots.Pop(); volumes[t.slot] = t; }
+        else { t.slot = volumes.Count; volumes.Add(t); }
+    }
+
+    internal void Remove(Trigger3D t)
+    {
+        if (t.slot < 0) return;
+        removedSlots.Add(t.slot);
+        removed.Add(t);
+        volumes[t.slot] = null;
+        t.slot = -1;
+    }
+
+    internal void Step()
+    {
+        grid.Clear();
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            var v = volumes[i];
+            if (v == null) continue;
+            v.Bounds(out var min, out var max);
+            grid.Insert(i, min.X, min.Y, max.X, max.Y);
+        }
+        (previous, current) = (current, previous);
+        current.Clear();
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            var a = volumes[i];
+            if (a == null) continue;
+            a.Bounds(out var min, out var max);
+            var st = new PairState { Self = this, A = a, SlotA = i };
+            grid.Query(min.X, min.Y, max.X, max.Y, ref st, static (int h, ref PairState s) => s.Self.TestPair(s.A, s.SlotA, h));
+        }
+        foreach (long key in current)
+            events.Add((volumes[(int)(key >> 32)]!, volumes[(int)(key & 0xffffffff)]!, previous.Contains(key) ? (byte)1 : (byte)0));
+        foreach (long key in previous)
+        {
+            if (current.Contains(key)) continue;
+            var a = volumes[(int)(key >> 32)] ?? Removed((int)(key >> 32));
+            var b = volumes[(int)(key & 0xffffffff)] ?? Removed((int)(key & 0xffffffff));
+            if (a != null && b != null) events.Add((a, b, 2));
+        }
+        foreach (int s in removedSlots) freeSlots.Push(s);
+        removedSlots.Clear();
+        removed.Clear();
+
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            Deliver(e.A, e.B, e.Kind);
+            Deliver(e.B, e.A, e.Kind);
+        }
+        events.Clear();
+    }
+
+    Trigger3D? Removed(int slot)
+    {
+        for (int i = 0; i < removedSlots.Count; i++) if (removedSlots[i] == slot) return removed[i];
+        return null;
+    }
+
+    struct PairState
+    {
+        public Physics3DWorld Self;
+        public Trigger3D A;
+        public int SlotA;
+    }
+
+    void TestPair(Trigger3D a, int slotA, int slotB)
+    {
+        if (slotB <= slotA) return;
+        var b = volumes[slotB];
+        if (b == null || a.gameObject == b.gameObject) return;
+        if (!LayersMeet(a.GameObject.Layer, b.GameObject.Layer)) return;
+        if (!Overlap(a, b)) return;
+        current.Add(((long)slotA << 32) | (uint)slotB);
+    }
+
+    static void Deliver(Trigger3D self, Trigger3D other, byte kind)
+    {
+        var o = self.gameObject;
+        if (o == null || !o.activeInHierarchy || o.IsDestroyed) return;
+        if (kind != 2 && (!self.Enabled || other.gameObject == null || !other.gameObject.activeInHierarchy)) return;
+        var comps = o.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled) continue;
+            try
+            {
+                if (kind == 0) c.OnTriggerBegin(other);
+                else if (kind == 1) c.OnTriggerStay(other);
+                else c.OnTriggerEnd(other);
+            }
+            catch (Exception ex) { Log.Error($"trigger call of {c.GetType().Name} on {o.Name} failed: {ex}"); }
+            if (!o.activeInHierarchy) return;
+        }
+    }
+
+    /// <summary>Exact overlap test of two volumes (capsule against box is sampled along the axis).</summary>
+    public static bool Overlap(Trigger3D a, Trigger3D b)
+    {
+        switch (a, b)
+        {
+            case (SphereTrigger sa, _):
+                return SphereMeets(sa.WorldCenter, sa.WorldRadius, b);
+            case (_, SphereTrigger sb):
+                return SphereMeets(sb.WorldCenter, sb.WorldRadius, a);
+            case (CapsuleTrigger ca, _):
+                return CapsuleMeets(ca, b);
+            case (_, CapsuleTrigger cb):
+                return CapsuleMeets(cb, a);
+            case (BoxTrigger ba, BoxTrigger bb):
+                return BoxBox(ba, bb);
+        }
+        return false;
+    }
+
+    static bool SphereMeets(Vector3 c, float r, Trigger3D other)
+    {
+        if (other is SphereTrigger s)
+        {
+            float rr = r + s.WorldRadius;
+            return Vector3.DistanceSquared(c, s.WorldCenter) <= rr * rr;
+        }
+        if (other is CapsuleTrigger cap)
+        {
+            cap.Segment(out var p, out var q);
+            float rr = r + cap.WorldRadius;
+            return Vector3.DistanceSquared(c, Geometry.ClosestOnSegment(p, q, c)) <= rr * rr;
+        }
+        return Vector3.DistanceSquared(c, other.ClosestPoint(c)) <= r * r;
+    }
+
+    static bool CapsuleMeets(CapsuleTrigger cap, Trigger3D other)
+    {
+        cap.Segment(out var p, out var q);
+        float r = cap.WorldRadius;
+        if (other is CapsuleTrigger o)
+        {
+            o.Segment(out var p2, out var q2);
+            Geometry.ClosestSegmentSegment(p, q, p2, q2, out var c1, out var c2);
+            float rr = r + o.WorldRadius;
+            return Vector3.DistanceSquared(c1, c2) <= rr * rr;
+        }
+        for (int i = 0; i <= 8; i++)
+        {
+            var c = Vector3.Lerp(p, q, i / 8f);
+            if (Vector3.DistanceSquared(c, other.ClosestPoint(c)) <= r * r) return true;
+        }
+        return false;
+    }
+
+    static bool BoxBox(BoxTrigger a, BoxTrigger b)
+    {
+        // Separating axis test of two oriented boxes.
+        Span<Vector3> axA = stackalloc Vector3[3];
+        Span<Vector3> axB = stackalloc Vector3[3];
+        var ra = a.GameObject.Rotation; var rb = b.GameObject.Rotation;
+        axA[0] = Vector3.Transform(Vector3.UnitX, ra); axA[1] = Vector3.Transform(Vector3.UnitY, ra); axA[2] = Vector3.Transform(Vector3.UnitZ, ra);
+        axB[0] = Vector3.Transform(Vector3.UnitX, rb); axB[1] = Vector3.Transform(Vector3.UnitY, rb); axB[2] = Vector3.Transform(Vector3.UnitZ, rb);
+        var ha = a.WorldHalfExtents; var hb = b.WorldHalfExtents;
+        var d = b.WorldCenter - a.WorldCenter;
+        for (int i = 0; i < 3; i++)
+        {
+            if (Separated(axA[i], d, axA, ha, axB, hb)) return false;
+            if (Separated(axB[i], d, axA, ha, axB, hb)) return false;
+        }
+        for (int i = 0; i < 3; i++)
+            for (int j = 0; j < 3; j++)
+            {
+                var axis = Vector3.Cross(axA[i], axB[j]);
+                if (axis.LengthSquared() < 1e-8f) continue;
+                if (Separated(axis, d, axA, ha, axB, hb)) return false;
+            }
+        return true;
+    }
+
+    static bool Separated(Vector3 axis, Vector3 d, Span<Vector3> axA, Vector3 ha, Span<Vector3> axB, Vector3 hb)
+    {
+        float pa = ha.X * MathF.Abs(Vector3.Dot(axA[0], axis)) + ha.Y * MathF.Abs(Vector3.Dot(axA[1], axis)) + ha.Z * MathF.Abs(Vector3.Dot(axA[2], axis));
+        float pb = hb.X * MathF.Abs(Vector3.Dot(axB[0], axis)) + hb.Y * MathF.Abs(Vector3.Dot(axB[1], axis)) + hb.Z * MathF.Abs(Vector3.Dot(axB[2], axis));
+        return MathF.Abs(Vector3.Dot(d, axis)) > pa + pb;
+    }
+
+    /// <summary>The nearest volume on the layers of the mask that the ray meets within maxDistance.</summary>
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.MaxValue, int layerMask = ~0)
+    {
+        hit = default;
+        float best = float.MaxValue;
+        foreach (var v in volumes)
+        {
+            if (v == null || (layerMask & (1 << v.GameObject.Layer)) == 0) continue;
+            float t = v.Raycast(ray);
+            if (t < 0 || t > maxDistance || t >= best) continue;
+            best = t;
+            hit = new RaycastHit { Collider = v, Distance = t, Point = ray.GetPoint(t) };
+        }
+        return best < float.MaxValue;
+    }
+
+    /// <summary>Volumes on the layers of the mask that meet a sphere.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Trigger3D> into, int layerMask = ~0)
+    {
+        into.Clear();
+        foreach (var v in volumes)
+        {
+            if (v == null || (layerMask & (1 << v.GameObject.Layer)) == 0) continue;
+            if (SphereMeets(center, radius, v)) into.Add(v);
+        }
+        return into.Count;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Pawnstorm.Engine;
+
+public enum CanvasMode { Screen, World }
+
+/// <summary>
+/// The root of a UI tree. Screen canvases cover the logical screen; world canvases are centred on their
+/// object's projected position (head-top bars, floating numbers) with Size in pixels.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public CanvasMode Mode = CanvasMode.Screen;
+    public int SortingOrder;
+    public Vector2 Size = new(100, 30);
+    /// <summary>Pixels per world unit on a world canvas scale with the camera when true.</summary>
+    public float WorldScale = 1f;
+
+    internal override void EngineEnable() => World.Ui.AddCanvas(this);
+    internal override void EngineDisable() => World.Ui.RemoveCanvas(this);
+
+    public Rect ScreenRect
+    {
+        get
+        {
+            if (Mode == CanvasMode.Screen) return new Rect(0, 0, Screen.Width, Screen.Height);
+            var cam = World.MainCamera;
+            var p = cam?.WorldToScreen(GameObject.Position) ?? Vector2.Zero;
+            var s = Size * WorldScale;
+            return new Rect(p.X - s.X / 2, p.Y - s.Y / 2, s.X, s.Y);
+        }
+    }
+}
+
+public readonly record struct Rect(float X, float Y, float W, float H)
+{
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + W && p.Y >= Y && p.Y <= Y + H;
+    public Vector2 Center => new(X + W / 2, Y + H / 2);
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+
+namespace Pawnstorm.Engine;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>
+/// A UI element laid out inside its parent widget (or its canvas): Anchor picks a point of the parent rect
+/// (0,0 top-left, 1,1 bottom-right), Position offsets from it in pixels, Pivot picks the point of this rect
+/// placed there.
+/// </summary>
+public abstract class Widget : Component
+{
+    public Vector2 Anchor = new(0.5f, 0.5f);
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    public Vector2 Position;
+    public Vector2 Size = new(100, 40);
+    /// <summary>Blocks pointer presses from reaching what lies under it.</summary>
+    public bool RaycastTarget;
+
+    internal override void EngineEnable() => World.Ui.AddWidget(this);
+    internal override void EngineDisable() => World.Ui.RemoveWidget(this);
+
+    public Canvas? Canvas => GameObject.GetComponentInParent<Canvas>();
+
+    public Rect ScreenRect
+    {
+        get
+        {
+            var parentRect = ParentRect();
+            float x = parentRect.X + Anchor.X * parentRect.W + Position.X - Pivot.X * Size.X;
+            float y = parentRect.Y + Anchor.Y * parentRect.H + Position.Y - Pivot.Y * Size.Y;
+            var canvas = Canvas;
+            if (canvas != null && canvas.Mode == CanvasMode.World && canvas.WorldScale != 1f)
+            {
+                // World canvases scale their content about the canvas centre.
+                var c = canvas.ScreenRect.Center;
+                return new Rect(c.X + (x - c.X), c.Y + (y - c.Y), Size.X * canvas.WorldScale, Size.Y * canvas.WorldScale);
+            }
+            return new Rect(x, y, Size.X, Size.Y);
+        }
+    }
+
+    Rect ParentRect()
+    {
+        for (var p = GameObject.Parent; p != null; p = p.Parent)
+        {
+            var w = p.GetComponent<Widget>();
+            if (w != null) return w.ScreenRect;
+            var c = p.GetComponent<Canvas>();
+            if (c != null) return c.ScreenRect;
+        }
+        var own = GameObject.GetComponent<Canvas>();
+        return own?.ScreenRect ?? new Rect(0, 0, Screen.Width, Screen.Height);
+    }
+}
+
+public enum FillMethod { None, Horizontal, Vertical, Radial }
+
+/// <summary>A sprite or a flat colour panel; FillAmount (clamped to 0..1) crops it for bars and cooldowns.</summary>
+public sealed class Image : Widget
+{
+    public string? Sprite;
+    public Color Color = Color.White;
+    public FillMethod Fill = FillMethod.None;
+    float fillAmount = 1f;
+    /// <summary>Rounded corners radius in pixels for flat panels.</summary>
+    public float CornerRadius;
+    public Color? BorderColor;
+
+    public float FillAmount
+    {
+        get => fillAmount;
+        set => fillAmount = float.IsNaN(value) ? 0 : MathUtil.Clamp01(value);
+    }
+}
+
+public sealed class Label : Widget
+{
+    public string Text = "";
+    public float FontSize = 24;
+    public Color Color = Color.White;
+    public TextAlign Align = TextAlign.Center;
+    public bool Outline = true;
+
+    public Label() => Size = new Vector2(200, 32);
+}
+
+public sealed class Button : Widget
+{
+    public bool Interactable = true;
+    /// <summary>An input button (keyboard key mapped by the shell) that holds this button down while held.</summary>
+    public string? HoldInput;
+    /// <summary>An input button that clicks this button when pressed.</summary>
+    public string? Hotkey;
+    readonly List<Action> onClick = new();
+    internal bool pointerHeld;
+    public int Clicks { get; private set; }
+
+    public Button() => RaycastTarget = true;
+
+    public void AddListener(Action a) => onClick.Add(a);
+    public void RemoveAllListeners() => onClick.Clear();
+
+    /// <summary>Held by the pointer or by its hold input.</summary>
+    public bool IsPressed => IsActiveAndEnabled && (pointerHeld || (HoldInput != null && World.Input.GetButton(HoldInput)));
+
+    /// <summary>Runs the click actions (a bot or a test may call it directly).</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        Clicks++;
+        foreach (var a in onClick.ToArray())
+        {
+            try { a(); }
+            catch (Exception e) { Log.Error($"button {GameObject.Name} failed: {e}"); }
+        }
+    }
+}
+
+public sealed class TextField : Widget
+{
+    public string Text = "";
+    public string Placeholder = "";
+    public int MaxLength = 32;
+    public float FontSize = 24;
+    public bool Focused;
+
+    public TextField() => RaycastTarget = true;
+
+    internal void Type(string typed)
+    {
+        foreach (char ch in typed)
+        {
+            if (ch == '\b') { if (Text.Length > 0) Text = Text[..^1]; }
+            else if (ch == '\n' || ch == '\r') Focused = false;
+            else if (!char.IsControl(ch) && Text.Length < MaxLength) Text += ch;
+        }
+    }
+}
+
+public sealed class Slider : Widget
+{
+    public float Min = 0, Max = 1;
+    float value;
+    public Color FillColor = new(0.95f, 0.75f, 0.25f, 1f);
+    public Color BackColor = new(0.1f, 0.1f, 0.12f, 0.9f);
+
+    public float Value
+    {
+        get => value;
+        set => this.value = Math.Clamp(value, Min, Max);
+    }
+
+    public float Normalized => Max > Min ? (value - Min) / (Max - Min) : 0;
+}
+
+/// <summary>
+/// An on-screen stick: drag inside it for a direction with each axis in -1..1. Keys or a gamepad feed the
+/// same values through <see cref="InputState.Axis"/>.
+/// </summary>
+public sealed class Joystick : Widget
+{
+    public float HandleRange = 1f;
+    internal Vector2 drag;
+    internal bool dragging;
+
+    public Joystick()
+    {
+        RaycastTarget = true;
+        Size = new Vector2(220, 220);
+    }
+
+    public Vector2 Direction
+    {
+        get
+        {
+            if (dragging && drag != Vector2.Zero) return drag;
+            return IsActiveAndEnabled ? World.Input.Axis : Vector2.Zero;
+        }
+    }
+
+    public float Horizontal => Direction.X;
+    public float Vertical => Direction.Y;
+    public bool IsDragging => dragging;
+
+    internal void DragTo(Vector2 screen)
+    {
+        var r = ScreenRect;
+        var d = (screen - r.Center) / (r.W * 0.5f * HandleRange);
+        d.Y = -d.Y; // screen y grows downward, the stick's up is positive
+        if (d.LengthSquared() > 1) d = Vector2.Normalize(d);
+        drag = d;
+    }
+}
