@@ -41,6 +41,10 @@ public sealed class World
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Set when the game asks to close; the shell ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+    public void RequestQuit() { QuitRequested = true; Log.Info("quit requested"); }
+
     // ---- objects ---------------------------------------------------------------------
 
     /// <summary>Creates an empty scene object; active at once unless its parent is inactive.</summary>
