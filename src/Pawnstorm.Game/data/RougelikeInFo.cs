@@ -1,0 +1,15 @@
+namespace Pawnstorm.Game.Data;
+
+/// <summary>The player's permanent progress, the single record of "/RougelikeDate.json".</summary>
+public class RougelikeInFo
+{
+    public int playerFood;
+    public int qiZiRawardLevel;
+    public int tuJianRawardLevel;
+    public int qiZiDamageLevel;
+    public int qiziHPLevel;
+    public int qiziSkillCDLevel;
+    public int restRoomLevel;
+    public int JiaoCheng;
+    public int yinSi;
+}
