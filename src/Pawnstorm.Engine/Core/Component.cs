@@ -15,6 +15,7 @@ public abstract class Component
     internal bool enabledCalled;
     internal int frameSlot = -1, stepSlot = -1;
 
+    public bool IsAttached => gameObject != null;
     public SceneObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
     public World World => GameObject.World;
     public GameTime Time => GameObject.World.Time;

@@ -462,6 +462,17 @@ public sealed class World
         Run(frames, frameTime);
     }
 
+    /// <summary>The first component of type T anywhere, active or not (start-up wiring and tests).</summary>
+    public T? FindComponentIncludingInactive<T>() where T : class
+    {
+        foreach (var r in roots)
+        {
+            var c = r.GetComponentInChildren<T>(includeInactive: true);
+            if (c != null) return c;
+        }
+        return null;
+    }
+
     internal IEnumerable<Component> AllComponentsSlow()
     {
         var stack = new Stack<SceneObject>(roots);

@@ -21,7 +21,7 @@ public sealed class AutoPlayer : Component
         return o.AddComponent<AutoPlayer>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (Time.UnscaledNow < nextTap) return;
         switch (World.Scenes.ActiveScene)

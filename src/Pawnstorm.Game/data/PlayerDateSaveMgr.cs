@@ -9,7 +9,7 @@ namespace Pawnstorm.Game.Data;
 /// and writes progress and gift codes back. The only place that reads or writes game files.
 /// Dictionaries and lists hold the same record objects, so a change through a lookup is saved too.
 /// </summary>
-public class PlayerDateSaveMgr
+public class PlayerDateSaveMgr : Component
 {
     public const string RougeLikeFile = "/RougelikeDate.json";
     public const string LiBaoFile = "/LiBaoDate.json";
@@ -38,6 +38,9 @@ public class PlayerDateSaveMgr
     static PlayerDateSaveMgr() => Resources.AddAssembly(typeof(PlayerDateSaveMgr).Assembly);
 
     /// <summary>The enable step: every load, in the order later loads may rely on.</summary>
+    /// <summary>The registry loads everything each time it is enabled.</summary>
+    protected override void OnEnable() => Enable();
+
     public void Enable()
     {
         LoadDate();

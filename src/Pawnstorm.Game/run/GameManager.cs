@@ -22,9 +22,9 @@ public sealed class GameManager : Component
 
     public static GameManager? Instance => IsLive(instance) ? instance : null;
 
-    static bool IsLive(GameManager? m) => m != null && m.gameObject != null && !m.GameObject.IsDestroyed;
+    static bool IsLive(GameManager? m) => m != null && m.IsAttached && !m.GameObject.IsDestroyed;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Time.TargetFrameRate = 70;
         if (IsLive(instance) && instance!.World == World && instance != this)
@@ -36,9 +36,9 @@ public sealed class GameManager : Component
         World.KeepAcrossLoads(GameObject);
     }
 
-    protected internal override void OnEnable() => ActionGame();
+    protected override void OnEnable() => ActionGame();
 
-    protected internal override void OnFirstFrame() => levelState = LevelState.First;
+    protected override void OnFirstFrame() => levelState = LevelState.First;
 
     public static void ActionGame() => TouchEnabled = true;
 

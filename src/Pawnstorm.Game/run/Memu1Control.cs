@@ -10,7 +10,7 @@ public sealed class Memu1Control : Component
     public bool iszhuan;
     public bool start;
 
-    protected internal override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         if (yinsi != null) yinsi.Enabled = true;
     }

@@ -12,7 +12,7 @@ public sealed class MemuControl : Component
     const float StopX = 3.3f;
     const float Speed = 0.1f;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!start) return;
         var p = GameObject.Position;

@@ -15,7 +15,7 @@ public sealed class OverControl : Component
     public SceneObject? loseText;
     public SceneObject? winText;
 
-    protected internal override void OnFirstFrame() => GetHowMuchFood();
+    protected override void OnFirstFrame() => GetHowMuchFood();
 
     public void GetHowMuchFood()
     {

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Autoplay;
+using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Scenes;
+using Pawnstorm.Tests.Data;
+
+namespace Pawnstorm.Tests.Run;
+
+public sealed class SceneFlowTests : IDisposable
+{
+    readonly TempDataDir dir = new();
+    readonly World world = new(7);
+
+    public SceneFlowTests()
+    {
+        GameScenes.Register(world);
+        GUIItem.Shared.food = 0;
+        GameManager.food = 0;
+    }
+
+    public void Dispose() => dir.Dispose();
+
+    void Tap(string button)
+    {
+        var b = world.Find(button)!.GetComponent<Button>()!;
+        world.Input.Click(b.ScreenRect.Center);
+        world.Run(1);
+    }
+
+    [Fact]
+    public void Consent_agree_goes_to_the_title_and_the_manager_survives_as_the_only_one()
+    {
+        world.Scenes.LoadNow(SceneNames.Consent);
+        world.Run(2);
+        var first = GameManager.Instance;
+        Assert.NotNull(first);
+        Assert.Equal(70, world.Time.TargetFrameRate);
+        Assert.True(world.Find("YinSiCanvas")!.GetComponent<Canvas>()!.Enabled);
+
+        Tap("AgreeButton");
+        world.Run(2);
+
+        Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene);
+        Assert.Same(first, GameManager.Instance);
+        Assert.Single(world.Roots, r => r.GetComponent<GameManager>() != null);
+    }
+
+    [Fact]
+    public void Consent_exit_closes_the_game()
+    {
+        world.Scenes.LoadNow(SceneNames.Consent);
+        world.Run(2);
+        Tap("ExitButton");
+        Assert.True(world.QuitRequested);
+        Assert.Equal(SceneNames.Consent, world.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Loading_screen_fills_then_jumps_to_one_and_opens_the_game_scene()
+    {
+        world.Scenes.LoadNow(SceneNames.Menu);
+        world.Run(2);
+        Tap("StartButton");
+        var slider = world.Find("Slider")!.GetComponent<Slider>()!;
+        var seen = new List<float>();
+        for (int i = 0; i < 60 && world.Scenes.ActiveScene == SceneNames.Menu; i++)
+        {
+            world.Run(1);
+            seen.Add(slider.Value);
+        }
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveScene);
+        Assert.Contains(seen, v => v > 0 && v < 0.9f);
+        Assert.Equal(1f, seen[^1]);
+        // Values only climb, and nothing between 0.9 and 1 is ever shown.
+        Assert.Equal(seen.OrderBy(v => v), seen);
+        Assert.DoesNotContain(seen, v => v > 0.9f && v < 1f);
+    }
+
+    [Fact]
+    public void Title_decoration_drifts_to_just_past_three_point_three_and_stops()
+    {
+        world.Scenes.LoadNow(SceneNames.Menu);
+        var deco = world.Find("Decoration")!;
+        deco.Position = new Vector3(0, deco.Position.Y, deco.Position.Z);
+        world.RunFor(32);
+        Assert.InRange(deco.Position.X, 3.1f, 3.3f);
+        world.RunFor(3);
+        float stopped = deco.Position.X;
+        Assert.InRange(stopped, 3.3f, 3.31f);
+        world.RunFor(5);
+        Assert.Equal(stopped, deco.Position.X);
+    }
+
+    [Theory]
+    [InlineData(0, 0, "0")]
+    [InlineData(120, 450, "330")]
+    public void Result_panel_shows_food_gained_this_run(int saved, int now, string shown)
+    {
+        world.Scenes.LoadNow(SceneNames.Main);
+        world.Run(1);
+        PlayerDateSaveMgr.rougeLikeDataList[0].playerFood = saved;
+        GUIItem.Shared.food = now;
+        var over = world.FindComponentIncludingInactive<OverControl>()!;
+        over.GameObject.SetActive(true);
+        over.SetBose(false);
+        world.Run(1);
+        Assert.Equal(shown, over.text!.Text);
+        Assert.True(over.loseText!.ActiveSelf);
+        Assert.False(over.winText!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Result_panel_button_saves_the_run_and_returns_to_the_title()
+    {
+        world.Scenes.LoadNow(SceneNames.Main);
+        world.Run(1);
+        var over = world.FindComponentIncludingInactive<OverControl>()!;
+        GameManager.food = 777;
+        over.GameObject.SetActive(true);
+        over.SetBose(true);
+        world.Run(1);
+        Tap("BackButton");
+        world.Run(1);
+
+        Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene);
+        Assert.True(Log.Contains("GameOver"));
+        var text = File.ReadAllText(dir.File("/RougelikeDate.json"));
+        Assert.Contains("\"playerFood\": 777", text);
+    }
+
+    [Fact]
+    public void Autoplay_walks_from_the_consent_notice_to_the_game_scene()
+    {
+        AutoPlayer.Attach(world);
+        world.Scenes.LoadNow(SceneNames.Consent);
+        for (int i = 0; i < 70 * 10 && world.Scenes.ActiveScene != SceneNames.Main; i++) world.Run(1);
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveScene);
+        Assert.Equal(3, world.Scenes.LoadCount);
+    }
+}
