@@ -20,6 +20,8 @@ public sealed class SceneObject
     internal bool constructing;
     public bool IsDestroyed { get; internal set; }
     internal bool pendingDestroy;
+    /// <summary>Destroy was called; the object goes at the end of this frame and must not be reused meanwhile.</summary>
+    public bool IsDestroyPending => pendingDestroy;
     public bool KeptAcrossLoads { get; internal set; }
 
     /// <summary>The template this object was instantiated from (roots of instances only).</summary>

@@ -1,0 +1,105 @@
+using System.Collections;
+using Pawnstorm.Engine;
+
+namespace Pawnstorm.Game.Feedback;
+
+/// <summary>
+/// Hit-stop and a simple camera shake. One instance lives for the whole app; later copies remove themselves.
+/// </summary>
+public sealed class AttackTool : Component
+{
+    /// <summary>Game speed during a hit-stop.</summary>
+    public const float PauseScale = 0.3f;
+
+    static AttackTool? instance;
+    public static AttackTool? Instance => instance;
+
+    /// <summary>The camera node that CameraShake moves; the main camera when unset.</summary>
+    public SceneObject? cameraV;
+    public float pauseTime;
+    public bool isShake;
+
+    // Hit-stops overlap: full speed returns only when the last running one ends.
+    int runningPauses;
+    SceneObject? shaken;
+    System.Numerics.Vector3 shakeStart;
+    readonly Dictionary<float, WaitSeconds> waits = new();
+
+    protected override void OnCreate()
+    {
+        if (IsLive(instance))
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        World.KeepAcrossLoads(GameObject);
+    }
+
+    // A recorded instance of an ended world (a new game, a test) no longer counts.
+    bool IsLive(AttackTool? other) => other != null && other != this && !other.GameObject.IsDestroyed && other.World == World;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Slows the game to <see cref="PauseScale"/> for tingDunTime sixtieths of a second of game time.</summary>
+    public void HitPause(float tingDunTime) => StartSequence(Pause(tingDunTime));
+
+    public IEnumerator Pause(float tingDunTime)
+    {
+        pauseTime = tingDunTime / 60f;
+        runningPauses++;
+        Time.TimeScale = PauseScale;
+        yield return WaitFor(pauseTime);
+        runningPauses--;
+        if (runningPauses == 0) Time.TimeScale = 1f;
+    }
+
+    WaitSeconds WaitFor(float seconds)
+    {
+        // Hit-stops use a handful of lengths; reuse their waits.
+        if (!waits.TryGetValue(seconds, out var w)) waits[seconds] = w = new WaitSeconds(seconds);
+        return w;
+    }
+
+    /// <summary>Shakes the camera for duration seconds by up to strength units, unless a shake is running.</summary>
+    public void CameraShake(float duration, float strength)
+    {
+        if (isShake) return;
+        StartSequence(JingTouZhenDong(duration, strength));
+    }
+
+    public IEnumerator JingTouZhenDong(float duration, float strength)
+    {
+        isShake = true;
+        shaken = cameraV ?? World.MainCamera?.GameObject;
+        if (shaken != null) shakeStart = shaken.Position;
+        while (duration > 0 && shaken != null)
+        {
+            shaken.Position = shakeStart + World.Random.InsideUnitSphere() * strength;
+            duration -= Time.DeltaTime;
+            yield return null;
+        }
+        EndShake();
+    }
+
+    void EndShake()
+    {
+        if (shaken != null && !shaken.IsDestroyed) shaken.Position = shakeStart;
+        shaken = null;
+        isShake = false;
+    }
+
+    // Deactivation ends the sequences: do not leave the game slowed or the camera displaced.
+    protected override void OnDisable()
+    {
+        if (runningPauses > 0)
+        {
+            runningPauses = 0;
+            Time.TimeScale = 1f;
+        }
+        if (isShake) EndShake();
+    }
+}

@@ -1,0 +1,39 @@
+using System.Collections;
+using Pawnstorm.Engine;
+
+namespace Pawnstorm.Game.Feedback;
+
+/// <summary>
+/// The death container (tag "DeathFather"): every 20 s, counted from its first frame, it deactivates and
+/// destroys every dead unit moved under it.
+/// </summary>
+public sealed class DeathSelf : Component
+{
+    public const string ContainerTag = "DeathFather";
+
+    public WaitSeconds seconds = new(20f);
+    public List<SceneObject> ob = new();
+
+    // Units look the container up by its tag when they are enabled.
+    protected override void OnCreate()
+    {
+        if (GameObject.CompareTag("Untagged")) GameObject.Tag = ContainerTag;
+    }
+
+    protected override void OnFirstFrame() => StartSequence(Sweep());
+
+    IEnumerator Sweep()
+    {
+        while (true)
+        {
+            yield return seconds;
+            GameObject.ChildrenSnapshot(ob);
+            foreach (var child in ob)
+            {
+                child.SetActive(false);
+                World.Destroy(child);
+            }
+            ob.Clear();
+        }
+    }
+}

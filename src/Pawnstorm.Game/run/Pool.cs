@@ -1,0 +1,93 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+
+namespace Pawnstorm.Game.Run;
+
+/// <summary>
+/// The instances of one template. Nothing is handed back: an instance its owner deactivates is free again.
+/// Only the head of the queue is examined, so instances rotate in the order they were handed out.
+/// </summary>
+[Serializable]
+public sealed class Pool
+{
+    public Template? template;
+    public int size = 1;
+    public Queue<SceneObject> queue = new();
+    public SceneObject? parent;
+
+    public Pool() { }
+
+    public Pool(Template template, int size = 1)
+    {
+        this.template = template;
+        this.size = size;
+    }
+
+    public Template? Template => template;
+    public int Size => size;
+    /// <summary>Instances currently queued; exceeds <see cref="Size"/> once the pool has grown.</summary>
+    public int Runtimesize => queue.Count;
+
+    public void Initialize(SceneObject parent)
+    {
+        queue = new Queue<SceneObject>();
+        this.parent = parent;
+        for (int i = 0; i < size; i++) queue.Enqueue(copy());
+    }
+
+    /// <summary>A new inactive instance under the container; the caller enqueues it.</summary>
+    public SceneObject copy()
+    {
+        if (template == null || parent == null) throw new InvalidOperationException("pool has no template or container");
+        var instance = parent.World.Instantiate(template, parent);
+        instance.SetActive(false);
+        return instance;
+    }
+
+    public SceneObject AvailableObject()
+    {
+        // The death container destroys dead units that came from pools; they leave the queue when they reach its head.
+        while (queue.Count > 0 && IsGone(queue.Peek())) queue.Dequeue();
+        var instance = queue.Count > 0 && !queue.Peek().ActiveSelf ? queue.Dequeue() : copy();
+        queue.Enqueue(instance);
+        return instance;
+    }
+
+    static bool IsGone(SceneObject o) => o.IsDestroyed || o.IsDestroyPending;
+
+    public SceneObject preparedObject()
+    {
+        var o = AvailableObject();
+        o.SetActive(true);
+        return o;
+    }
+
+    // Activation comes first in every overload, so enable steps see the previous pose.
+    public SceneObject preparedObject(Vector3 position)
+    {
+        var o = preparedObject();
+        o.Position = position;
+        return o;
+    }
+
+    public SceneObject preparedObject(Vector3 position, Quaternion rotation)
+    {
+        var o = preparedObject(position);
+        o.Rotation = rotation;
+        return o;
+    }
+
+    public SceneObject preparedObject(Vector3 position, Quaternion rotation, Vector3 localScale)
+    {
+        var o = preparedObject(position, rotation);
+        o.LocalScale = localScale;
+        return o;
+    }
+
+    public SceneObject preparedObject(Vector3 position, SceneObject? parent)
+    {
+        var o = preparedObject(position);
+        o.SetParent(parent, keepWorld: true);
+        return o;
+    }
+}
