@@ -103,8 +103,8 @@ public sealed class Roomcreate : Component
     {
         if (mapMark == null) return null;
         var p = target.GameObject.Position;
-        var obj = World.Instantiate(mapMark, new Vector3(p.X, p.Y, MapMarkZ), Quaternion.Identity);
-        return obj.GetComponent<RoomMark>();
+        var obj = PoolManager.Release(mapMark, new Vector3(p.X, p.Y, MapMarkZ));
+        return obj?.GetComponent<RoomMark>();
     }
 
     /// <summary>Walks <see cref="roomPos"/> in random grid steps until it stands on a free cell.</summary>

@@ -19,6 +19,10 @@ public static class DungeonPreviewScene
 
     public static void Build(World world)
     {
+        // The pools start before the generator, which takes its map marks from them.
+        var pools = world.CreateObject("PoolManager").AddComponent<PoolManager>();
+        pools.jiNengPools = new[] { new Pool(RoomTemplates.MapMark, 2) };
+
         var squad = world.CreateObject("QiZiMgr");
         squad.Tag = "QiZiMgr";
 

@@ -14,6 +14,7 @@ static class Dungeon
     public static (World World, Roomcreate Create) Generate(ulong seed, int? roomNB = null)
     {
         var world = new World(seed);
+        world.CreateObject("PoolManager").AddComponent<PoolManager>().jiNengPools = new[] { new Pool(RoomTemplates.MapMark, 2) };
         world.CreateObject("QiZiMgr").Tag = "QiZiMgr";
         var create = world.CreateObject("RoomCreate").AddComponent<Roomcreate>();
         create.room = RoomTemplates.Room;

@@ -152,7 +152,9 @@ public class RoomcreateTests
     public void SpecialAndBossRoomsGetTheirMapMarksAboveTheMap()
     {
         var (world, create) = Dungeon.Generate(3);
-        var marks = world.Roots.Select(o => o.GetComponent<RoomMark>()).OfType<RoomMark>().ToList();
+        // Marks come from the pool, so they hang under its container, in the order they were taken.
+        var marks = new List<RoomMark>();
+        foreach (var root in world.Roots) root.GetComponentsInChildren(marks);
         Assert.Equal(2, marks.Count);
 
         var special = create.specialRoom!.GameObject.Position;
