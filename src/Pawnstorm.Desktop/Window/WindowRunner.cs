@@ -37,6 +37,7 @@ sealed class WindowRunner : IDisposable
 
     public static int Run(World world, Options options, TextWriter stdout, CancellationToken cancel)
     {
+        RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
@@ -68,8 +69,6 @@ sealed class WindowRunner : IDisposable
         glyphs.AddText(PausedText);
         glyphs.AddText(ResumeText);
         var fontPath = FontLocator.Find(options.FontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), File.Exists, Log.Warning);
-        if (fontPath == null)
-            Console.Error.WriteLine($"Pawnstorm: no CJK font found, Chinese text will not show. Install one: {FontLocator.InstallHint}");
         font = FontAtlas.Load(fontPath, glyphs);
         text = new TextPainter(font);
         scene = new SceneRenderer(painter, textures);
