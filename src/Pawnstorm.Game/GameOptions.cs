@@ -1,11 +1,20 @@
 namespace Pawnstorm.Game;
 
-/// <summary>Start-up options handed over by the program.</summary>
+/// <summary>Start-up choices the shell hands to the game (command line), read by the game's own code.</summary>
 public static class GameOptions
 {
+    /// <summary>A bot plays through the input model instead of a person.</summary>
     public static bool Autoplay;
-    public static bool Headless;
+
+    /// <summary>The seed the world's random source was created with.</summary>
     public static ulong Seed = 1;
+
+    /// <summary>No window: nothing is drawn and no sound device is opened.</summary>
+    public static bool Headless;
+
+    /// <summary>Autoplay: runs to play before the game closes itself (null: play on).</summary>
+    public static int? Runs;
+
     /// <summary>A panel to open at start, for screenshots: "loading", "result-win", "result-lose".</summary>
     public static string? Open;
 }

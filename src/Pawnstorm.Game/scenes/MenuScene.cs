@@ -79,6 +79,9 @@ public static class MenuScene
         var slider = UiKit.Widget<Slider>(root, "Slider", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(640, 26), new Vector2(0.5f, 0.5f));
         loader.loadScene = root;
         loader.silder = slider;
-        root.SetActive(false);
+        // A still of the loading screen (for screenshots) shows it part-way without loading anything.
+        bool still = GameOptions.Open == "loading";
+        slider.Value = still ? 0.6f : 0f;
+        root.SetActive(still);
     }
 }

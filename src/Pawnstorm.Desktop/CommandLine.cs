@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Pawnstorm.Desktop;
+
+/// <summary>Parses the program's arguments by hand: "--name value" or "--name=value".</summary>
+public static class CommandLine
+{
+    public const string HelpText = """
+        Pawnstorm — a roguelike auto-battler of chess pieces.
+
+        Usage: Pawnstorm [options]
+
+          --headless          run with no window and no sound (as fast as possible, fixed 1/70 s frames);
+                              prints "frames=N scene=NAME sim_ms=T" at the end
+          --frames N          stop after N frames (headless without it: run until interrupted)
+          --screenshot PATH   save the last frame as a PNG and exit (after --frames N, default 60)
+          --seed N            seed of the random source (a whole number; default: random)
+          --data-dir DIR      where saves, settings and the log go (default $XDG_DATA_HOME/pawnstorm,
+                              else ~/.local/share/pawnstorm)
+          --log FILE          write the log to FILE (default DIR/pawnstorm.log)
+          --scene NAME        start in this scene instead of the first one
+          --font PATH         the CJK font to draw text with (.ttf, .otf or .ttc; also $PAWNSTORM_FONT)
+          --autoplay          let the bot play
+          --runs N            with --autoplay: play N runs, one summary line each, then exit
+          --open PANEL        open a panel at start, for screenshots: loading, result-win, result-lose
+          --help              show this text
+
+        Keys: WASD or arrows move, J or Space (held) attacks, 1-9 skills, Esc pauses,
+              F11 full screen, F12 saves a screenshot into the data directory.
+        """;
+
+    /// <summary>The options, or an error message naming the bad argument.</summary>
+    public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string? value = null;
+            int eq = name.IndexOf('=');
+            if (name.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                value = name[(eq + 1)..];
+                name = name[..eq];
+            }
+
+            if (name is "--headless" or "--autoplay" or "--help" or "-h")
+            {
+                if (value != null) return (null, $"{name} takes no value");
+                o = name switch
+                {
+                    "--headless" => o with { Headless = true },
+                    "--autoplay" => o with { Autoplay = true },
+                    _ => o with { Help = true },
+                };
+                continue;
+            }
+            if (name is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--log" or "--scene" or "--font" or "--runs" or "--open"))
+                return (null, $"unknown option '{args[i]}' (see --help)");
+
+            if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+            if (string.IsNullOrEmpty(value)) return (null, $"{name} needs a value");
+
+            switch (name)
+            {
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return (null, $"--frames needs a whole number of at least 1, got '{value}'");
+                    o = o with { Frames = frames };
+                    break;
+                case "--seed":
+                    if (!ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
+                        return (null, $"--seed needs a whole number from 0 to {ulong.MaxValue}, got '{value}'");
+                    o = o with { Seed = seed };
+                    break;
+                case "--screenshot": o = o with { ScreenshotPath = value }; break;
+                case "--data-dir": o = o with { DataDir = value }; break;
+                case "--log": o = o with { LogFile = value }; break;
+                case "--scene": o = o with { Scene = value }; break;
+                case "--font": o = o with { FontPath = value }; break;
+                case "--open": o = o with { Open = value }; break;
+                case "--runs":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int runs) || runs < 1)
+                        return (null, $"--runs needs a whole number of at least 1, got '{value}'");
+                    o = o with { Runs = runs };
+                    break;
+            }
+        }
+        if (o.Headless && o.ScreenshotPath != null)
+            return (null, "--screenshot needs a window; drop --headless (use xvfb-run where there is no display)");
+        return (o, null);
+    }
+}

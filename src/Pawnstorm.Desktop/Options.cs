@@ -1,0 +1,23 @@
+namespace Pawnstorm.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record Options
+{
+    public bool Headless { get; init; }
+    /// <summary>Stop after this many frames; null runs until the window closes (or, headless, until interrupted).</summary>
+    public int? Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public ulong? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public string? LogFile { get; init; }
+    public string? Scene { get; init; }
+    public string? FontPath { get; init; }
+    public bool Autoplay { get; init; }
+    /// <summary>Autoplay runs to play before exiting; null plays on.</summary>
+    public int? Runs { get; init; }
+    public string? Open { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Frames a screenshot run takes before it saves, when --frames is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using RColor = Raylib_cs.Color;
+using Rect = Pawnstorm.Engine.Rect;
+using Image = Pawnstorm.Engine.Image;
+
+namespace Pawnstorm.Desktop;
+
+/// <summary>
+/// Draws the canvases: world canvases (over the scene, at their object's projected place) and then screen
+/// canvases, each in sorting order, their widgets depth-first so children lie over their parents.
+/// </summary>
+sealed class UiRenderer
+{
+    readonly struct Entry
+    {
+        public readonly Widget Widget;
+        public readonly float Scale;
+        public Entry(Widget widget, float scale) { Widget = widget; Scale = scale; }
+    }
+
+    readonly Painter painter;
+    readonly TextPainter text;
+    readonly FontAtlas atlas;
+    readonly TextureCache textures;
+    readonly List<Canvas> canvases = new();
+    readonly List<Entry> entries = new();
+
+    public UiRenderer(Painter painter, TextPainter text, FontAtlas atlas, TextureCache textures)
+    {
+        this.painter = painter;
+        this.text = text;
+        this.atlas = atlas;
+        this.textures = textures;
+    }
+
+    public void Draw(World world)
+    {
+        world.Ui.SortedCanvases(canvases);
+        entries.Clear();
+        foreach (var c in canvases) if (c.Mode == CanvasMode.World) Collect(c.GameObject, c.WorldScale, true);
+        foreach (var c in canvases) if (c.Mode == CanvasMode.Screen) Collect(c.GameObject, 1f, true);
+        // Every text of this frame is known now: one rebuild covers all new characters.
+        atlas.RebuildIfNeeded();
+        float now = world.Time.UnscaledNow;
+        foreach (var e in entries) DrawWidget(e.Widget, e.Scale, now);
+    }
+
+    void Collect(SceneObject o, float scale, bool isCanvasRoot)
+    {
+        if (!o.ActiveInHierarchy) return;
+        // A nested canvas is drawn on its own turn.
+        if (!isCanvasRoot && o.GetComponent<Canvas>() != null) return;
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Widget w || !w.Enabled) continue;
+            entries.Add(new Entry(w, scale));
+            if (w is Label l) atlas.Require(l.Text);
+            else if (w is TextField t) { atlas.Require(t.Text); atlas.Require(t.Placeholder); }
+        }
+        for (int i = 0; i < o.ChildCount; i++) Collect(o.GetChild(i), scale, false);
+    }
+
+    void DrawWidget(Widget w, float scale, float now)
+    {
+        switch (w)
+        {
+            case Image img: DrawImage(img); break;
+            case Label l:
+                text.Draw(l.Text, l.ScreenRect, l.FontSize * scale, l.Align, Painter.ToRaylib(l.Color), l.Outline);
+                break;
+            case TextField t: DrawTextField(t, scale, now); break;
+            case Slider s: DrawSlider(s); break;
+            case Joystick j: DrawJoystick(j); break;
+        }
+    }
+
+    void DrawImage(Image img)
+    {
+        var r = img.ScreenRect;
+        var color = Painter.ToRaylib(Tint(img));
+        float amount = img.FillAmount;
+        if (img.Sprite != null)
+        {
+            uint tex = textures.Get(img.Sprite).Id;
+            switch (img.Fill)
+            {
+                case FillMethod.Horizontal:
+                    Painter.Image(tex, r.X, r.Y, r.W * amount, r.H, 0, 0, amount, 1, color);
+                    break;
+                case FillMethod.Vertical:
+                    Painter.Image(tex, r.X, r.Y + r.H * (1 - amount), r.W, r.H * amount, 0, 1 - amount, 1, 1, color);
+                    break;
+                case FillMethod.Radial:
+                    Painter.RadialFill(tex, r, amount, 0, 0, 1, 1, color);
+                    break;
+                default:
+                    Painter.Image(tex, r.X, r.Y, r.W, r.H, 0, 0, 1, 1, color);
+                    break;
+            }
+            return;
+        }
+        RColor? border = img.BorderColor is Pawnstorm.Engine.Color b ? Painter.ToRaylib(b) : null;
+        switch (img.Fill)
+        {
+            case FillMethod.Horizontal:
+                if (amount > 0) painter.Panel(new Rect(r.X, r.Y, r.W * amount, r.H), img.CornerRadius, color, border);
+                break;
+            case FillMethod.Vertical:
+                if (amount > 0) painter.Panel(new Rect(r.X, r.Y + r.H * (1 - amount), r.W, r.H * amount), img.CornerRadius, color, border);
+                break;
+            case FillMethod.Radial:
+                Painter.RadialFill(painter.Textures.Disc.Id, r, amount, 0.5f, 0.5f, 0.5f, 0.5f, color);
+                break;
+            default:
+                painter.Panel(r, img.CornerRadius, color, border);
+                break;
+        }
+    }
+
+    /// <summary>An image with a button beside it shows the button's state: darker while pressed, grey when it cannot be used.</summary>
+    static Pawnstorm.Engine.Color Tint(Image img)
+    {
+        var c = img.Color;
+        var button = img.GameObject.GetComponent<Button>();
+        if (button == null || !button.Enabled) return c;
+        if (!button.Interactable)
+        {
+            float grey = (c.R + c.G + c.B) / 3f * 0.6f;
+            return new Pawnstorm.Engine.Color(grey, grey, grey, c.A * 0.8f);
+        }
+        return button.IsPressed ? new Pawnstorm.Engine.Color(c.R * 0.7f, c.G * 0.7f, c.B * 0.7f, c.A) : c;
+    }
+
+    void DrawTextField(TextField t, float scale, float now)
+    {
+        var r = t.ScreenRect;
+        var border = t.Focused ? new RColor(255, 205, 90, 255) : new RColor(120, 120, 135, 255);
+        painter.Panel(r, 8, new RColor(18, 18, 24, 235), border);
+        float pad = 12 * scale;
+        var inner = new Rect(r.X + pad, r.Y, r.W - 2 * pad, r.H);
+        float size = t.FontSize * scale;
+        bool empty = t.Text.Length == 0;
+        if (empty) text.Draw(t.Placeholder, inner, size, TextAlign.Left, new RColor(150, 150, 160, 200), false, wrap: false);
+        else text.Draw(t.Text, inner, size, TextAlign.Left, new RColor(240, 240, 245, 255), false, wrap: false);
+        bool caretOn = t.Focused && (int)(now * 2f) % 2 == 0;
+        if (caretOn)
+        {
+            float x = inner.X + (empty ? 0 : text.Width(t.Text, size)) + 2;
+            painter.Fill(x, r.Y + r.H * 0.2f, MathF.Max(2, scale * 2), r.H * 0.6f, new RColor(240, 240, 245, 255));
+        }
+    }
+
+    void DrawSlider(Slider s)
+    {
+        var r = s.ScreenRect;
+        float radius = r.H * 0.5f;
+        painter.RoundedRect(r.X, r.Y, r.W, r.H, radius, Painter.ToRaylib(s.BackColor));
+        float w = r.W * s.Normalized;
+        if (w > 0) painter.RoundedRect(r.X, r.Y, MathF.Max(w, r.H), r.H, radius, Painter.ToRaylib(s.FillColor));
+        painter.Disc(new Vector2(r.X + w, r.Y + radius), radius * 1.25f, new RColor(245, 245, 250, 255));
+    }
+
+    void DrawJoystick(Joystick j)
+    {
+        var r = j.ScreenRect;
+        var c = r.Center;
+        float radius = MathF.Min(r.W, r.H) * 0.5f;
+        float knob = radius * 0.42f;
+        painter.Ring(c, radius, new RColor(235, 235, 245, 170));
+        var d = j.Direction;
+        var at = c + new Vector2(d.X, -d.Y) * (radius - knob);
+        painter.Disc(at, knob, new RColor(20, 20, 28, 120));
+        painter.Disc(at, knob * 0.9f, new RColor(235, 235, 245, j.IsDragging ? 235 : 200));
+    }
+}

@@ -1,0 +1,20 @@
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Autoplay;
+using Pawnstorm.Game.Scenes;
+
+namespace Pawnstorm.Game;
+
+/// <summary>The game's entry for a shell: its resources, its sprites and its scenes in build order.</summary>
+public static class Boot
+{
+    public static void Register(World world)
+    {
+        Resources.AddAssembly(typeof(Boot).Assembly);
+        ShowcaseArt.Register();
+        GameScenes.Register(world);
+        // Development scenes come after the game's, so build order stays consent, title, game.
+        world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        world.Scenes.Register("DungeonPreview", DungeonPreviewScene.Build);
+        if (GameOptions.Autoplay) AutoPlayer.Attach(world);
+    }
+}

@@ -1,0 +1,59 @@
+using Pawnstorm.Desktop;
+
+namespace Pawnstorm.Tests.Desktop;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], Options> Valid => new()
+    {
+        { new string[0], new Options() },
+        { new[] { "--headless", "--frames", "30" }, new Options { Headless = true, Frames = 30 } },
+        { new[] { "--frames=120", "--screenshot", "/tmp/a b.png" }, new Options { Frames = 120, ScreenshotPath = "/tmp/a b.png" } },
+        { new[] { "--seed", "18446744073709551615" }, new Options { Seed = ulong.MaxValue } },
+        { new[] { "--seed=0", "--autoplay", "--scene", "Menu" }, new Options { Seed = 0, Autoplay = true, Scene = "Menu" } },
+        { new[] { "--data-dir", "d", "--log", "l.txt", "--font", "f.ttc" }, new Options { DataDir = "d", LogFile = "l.txt", FontPath = "f.ttc" } },
+        { new[] { "--help" }, new Options { Help = true } },
+        { new[] { "-h" }, new Options { Help = true } },
+        // The last of a repeated option wins, as with most programs.
+        { new[] { "--frames", "5", "--frames", "6" }, new Options { Frames = 6 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Valid))]
+    public void Parses_valid_arguments(string[] args, Options expected)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        Assert.Null(error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "abc" }, "--frames")]
+    [InlineData(new[] { "--frames", "0" }, "--frames")]
+    [InlineData(new[] { "--frames", "-3" }, "--frames")]
+    [InlineData(new[] { "--frames", "1.5" }, "--frames")]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "--headless" }, "--frames needs a value")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed")]
+    [InlineData(new[] { "--seed", "18446744073709551616" }, "--seed")]
+    [InlineData(new[] { "--log=" }, "--log needs a value")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "Menu" }, "unknown option 'Menu'")]
+    [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--screenshot needs a window")]
+    public void Reports_bad_arguments(string[] args, string fragment)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        Assert.Null(options);
+        Assert.NotNull(error);
+        Assert.Contains(fragment, error);
+    }
+
+    [Fact]
+    public void Help_text_names_every_option()
+    {
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--seed", "--data-dir", "--log", "--scene", "--font", "--autoplay", "--help" })
+            Assert.Contains(option, CommandLine.HelpText);
+    }
+}
