@@ -9,7 +9,7 @@ namespace Pawnstorm.Game.Scenes;
 /// <summary>The title scene "Menu": a chessboard with marching pieces, the start button and the loading screen.</summary>
 public static class MenuScene
 {
-    const int BoardW = 16, BoardH = 12;
+    const int BoardW = 26, BoardH = 18;
 
     public static void Build(World world)
     {
@@ -37,7 +37,7 @@ public static class MenuScene
     static void Board(World world)
     {
         var o = world.CreateObject("Board");
-        o.Position = new Vector3(-BoardW / 2f, -BoardH / 2f + 1, 0);
+        o.Position = new Vector3(-BoardW / 2f, -BoardH / 2f + 3, 0);
         var map = o.AddComponent<Tilemap>();
         map.Resize(new Vector2Int(0, 0), new Vector2Int(BoardW, BoardH));
         for (int x = 0; x < BoardW; x++)
