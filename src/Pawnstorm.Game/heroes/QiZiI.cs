@@ -128,6 +128,9 @@ public abstract class QiZiI : Component
     /// <summary>The id literal of the hero class.</summary>
     public abstract string ClassId { get; }
 
+    /// <summary>Art drawn facing left at positive scale (the classes with the mirrored facing).</summary>
+    protected virtual bool ArtFacesLeft => false;
+
     /// <summary>Classes that keep the animator and interval wait found when enabled instead of refetching them.</summary>
     protected virtual bool KeepsEnableParts => false;
 
@@ -497,7 +500,9 @@ public abstract class QiZiI : Component
         var s = GameObject.LocalScale;
         bool left = zidanPos.X < pos.X, right = zidanPos.X > pos.X;
         bool inSquad = GameObject.Parent != null && GameObject.Parent.CompareTag("QiZiMgr");
-        bool flip = inSquad ? (left && s.X > 0) || (right && s.X < 0) : (left && s.X < 0) || (right && s.X > 0);
+        // Inside a wrapper the sense is reversed, and so it is for art that faces left.
+        bool positiveFacesRight = inSquad != ArtFacesLeft;
+        bool flip = positiveFacesRight ? (left && s.X > 0) || (right && s.X < 0) : (left && s.X < 0) || (right && s.X > 0);
         if (flip) GameObject.LocalScale = new Vector3(-s.X, s.Y, 1);
     }
 

@@ -13,6 +13,7 @@ public sealed class GenericHealerHero : QiZiI
     readonly List<SceneObject> members = new();
 
     public override string ClassId => classId;
+    protected override bool ArtFacesLeft => mirrored;
     public override IEnumerator FireCoroutine() => HeroAttacks.HealAll(this, members);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }

@@ -11,6 +11,7 @@ public sealed class GenericRangedHero : QiZiI
     public bool mirrored;
 
     public override string ClassId => classId;
+    protected override bool ArtFacesLeft => mirrored;
     public override IEnumerator FireCoroutine() => HeroAttacks.AimedShot(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }

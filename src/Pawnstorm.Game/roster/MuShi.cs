@@ -26,6 +26,7 @@ public sealed class MuShi : QiZiI
     public override IEnumerator FireCoroutine() => HeroAttacks.HealAll(this, members);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
+    protected override bool ArtFacesLeft => true;
     public override void Run() => RunMirrored();
 
     public override void ZhuDong()

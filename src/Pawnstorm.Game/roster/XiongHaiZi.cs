@@ -11,5 +11,6 @@ public sealed class XiongHaiZi : QiZiI
     public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
+    protected override bool ArtFacesLeft => true;
     public override void Run() => RunMirrored();
 }
