@@ -80,10 +80,10 @@ public static class HeroArt
 
     static void Knight(Painter p, Color body, Color shade, Color light)
     {
-        p.Poly(body, (21, 62), (43, 62), (41, 46), (44, 36), (42, 24), (33, 16), (24, 20), (17, 32), (19, 37), (27, 35), (24, 46));
-        p.Poly(shade, (33, 16), (42, 24), (44, 36), (40, 36), (38, 25));
-        p.Circle(26, 25, 1.8f, Ink);
-        p.Poly(light, (30, 14), (34, 9), (35, 17));
+        p.Poly(body, (43, 62), (21, 62), (23, 46), (20, 36), (22, 24), (31, 16), (40, 20), (47, 32), (45, 37), (37, 35), (40, 46));
+        p.Poly(shade, (31, 16), (22, 24), (20, 36), (24, 36), (26, 25));
+        p.Circle(38, 25, 1.8f, Ink);
+        p.Poly(light, (34, 14), (30, 9), (29, 17));
     }
 
     static void Bishop(Painter p, Color body, Color shade, Color light)
