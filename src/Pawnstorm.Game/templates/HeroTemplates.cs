@@ -106,16 +106,22 @@ public static class HeroTemplates
                 var melee = root.AddComponent<GenericMeleeHero>();
                 melee.classId = e.Id;
                 melee.mirrored = e.Mirrored;
+                melee.setUpSkillCD = e.SetUpSkillCD ?? -1;
+                melee.setUpInterval = e.SetUpInterval ?? -1;
                 return melee;
             case HeroKind.Ranged:
                 var ranged = root.AddComponent<GenericRangedHero>();
                 ranged.classId = e.Id;
                 ranged.mirrored = e.Mirrored;
+                ranged.setUpSkillCD = e.SetUpSkillCD ?? -1;
+                ranged.setUpInterval = e.SetUpInterval ?? -1;
                 return ranged;
             default:
                 var healer = root.AddComponent<GenericHealerHero>();
                 healer.classId = e.Id;
                 healer.mirrored = e.Mirrored;
+                healer.setUpSkillCD = e.SetUpSkillCD ?? -1;
+                healer.setUpInterval = e.SetUpInterval ?? -1;
                 return healer;
         }
     }

@@ -8,6 +8,8 @@ public class PoolReleaseTests
     [Theory]
     [InlineData("2003", "zhuDongCD", 10f)]
     [InlineData("1003", "jingDu", 0f)]
+    [InlineData("2004", "zhuDongCD", 5f)]
+    [InlineData("4008", "interval", 2f)]
     public void Class_values_hold_over_the_table_for_heroes_released_again(string id, string field, float expected)
     {
         var w = new SquadWorld();
@@ -24,9 +26,14 @@ public class PoolReleaseTests
         Assert.Same(first, second);
         var hero = second.GetComponent<QiZiI>()!;
         Assert.Equal(expected, Read(hero, field));
-        Assert.Equal(0.7f, hero.waitForSeconds.Seconds);
+        if (field != "interval") Assert.Equal(0.7f, hero.waitForSeconds.Seconds);
         Assert.True(second.GetComponentInChildren<QiZiGet>()!.active);
     }
 
-    static float Read(QiZiI hero, string field) => field == "jingDu" ? hero.jingDu : hero.zhuDongCD;
+    static float Read(QiZiI hero, string field) => field switch
+    {
+        "jingDu" => hero.jingDu,
+        "interval" => hero.waitForSeconds.Seconds,
+        _ => hero.zhuDongCD,
+    };
 }
