@@ -73,13 +73,8 @@ public sealed class QiZiCreate : Component
         const string testId = "6001";
         if (point == null) return Fail(testId, "没有出生点");
         var made = Create(testId, point.Position, father, withBonus: false, refresh: true);
-        var hero = HeroOf(made);
         var row = HeroTable.Lookup(testId);
-        if (made != null && hero != null && row != null)
-        {
-            made.Name = row.QiZiName;
-            hero.beiDongCD = row.BeiDongCD;
-        }
+        if (made != null && row != null) made.Name = row.QiZiName;
         return made;
     }
 
