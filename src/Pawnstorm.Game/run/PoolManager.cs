@@ -25,7 +25,12 @@ public sealed class PoolManager : Component
     readonly List<Pool> runtimePools = new();
     bool ready;
 
-    protected override void OnCreate() => Live = this;
+    protected override void OnCreate()
+    {
+        Live = this;
+        // Pools of an earlier manager belong to a scene that is gone.
+        dictionary = new Dictionary<Template, Pool>();
+    }
 
     protected override void OnFirstFrame()
     {
@@ -80,8 +85,9 @@ public sealed class PoolManager : Component
         if (existing != null) return existing;
         var pool = new Pool(template, size);
         pool.Initialize(manager.MakeContainer(template));
-        if (manager.ready) dictionary.Add(template, pool);
-        else manager.runtimePools.Add(pool);
+        // Usable at once; start-up re-adds it after the authored arrays.
+        dictionary.TryAdd(template, pool);
+        if (!manager.ready) manager.runtimePools.Add(pool);
         return pool;
     }
 

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Enemies;
+using Pawnstorm.Game.Templates.Art;
+
+namespace Pawnstorm.Game.Templates;
+
+/// <summary>
+/// The training dummy: root (sprite, <see cref="TrainingDummy"/>) → "Hit" (tag "EnemyHit", the hit area)
+/// → "Point" (the hit point heroes aim at), and its head bar. It goes under the container named "Enemy".
+/// </summary>
+public static class DummyTemplates
+{
+    public const float HitRadius = 0.5f;
+    public static readonly Color EnemyBarColour = new(0.9f, 0.25f, 0.25f, 1f);
+
+    public static readonly Template Dummy = new("TrainingDummy", root =>
+    {
+        FieldArt.Register();
+        root.Layer = UnitLayers.Enemy;
+        root.LocalRotation = HeroTemplates.Tilt;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = FieldArt.Dummy;
+        sprite.Size = new Vector2(1.1f, 1.4f);
+        sprite.CastShadow = true;
+        var dummy = root.AddComponent<TrainingDummy>();
+        var hit = root.AddChild("Hit");
+        hit.Tag = "EnemyHit";
+        hit.Layer = UnitLayers.Enemy;
+        var volume = hit.AddComponent<SphereTrigger>();
+        volume.Radius = HitRadius;
+        volume.Center = new Vector3(0, 0.6f, 0);
+        var point = hit.AddChild("Point");
+        point.LocalPosition = new Vector3(0, 0.6f, 0);
+        dummy.getHitObject = point;
+        dummy.onHeadHealth = UnitParts.HeadBar(root, 1.6f, EnemyBarColour);
+    });
+}

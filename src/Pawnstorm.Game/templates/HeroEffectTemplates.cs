@@ -1,0 +1,65 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Templates.Art;
+
+namespace Pawnstorm.Game.Templates;
+
+/// <summary>
+/// Pooled objects around the heroes: the arrow (root → "Body" flying with the sprite → "Hit" dealing the
+/// damage), the floating numbers for hero damage, heals and enemy damage, and the arrival mark.
+/// </summary>
+public static class HeroEffectTemplates
+{
+    public const float ArrowSpeed = 10f, ArrowLife = 1.2f, ArrowRadius = 0.25f;
+    public static readonly Color HeroHitColour = new(1f, 0.35f, 0.3f, 1f);
+    public static readonly Color HealColour = new(0.4f, 1f, 0.45f, 1f);
+    public static readonly Color EnemyHitColour = new(1f, 0.95f, 0.7f, 1f);
+
+    public static readonly Template Arrow = new("HeroArrow", root =>
+    {
+        FieldArt.Register();
+        root.Layer = UnitLayers.HeroShot;
+        var body = root.AddChild("Body");
+        body.Layer = UnitLayers.HeroShot;
+        var sprite = body.AddComponent<SpriteRenderer>();
+        sprite.Sprite = FieldArt.Arrow;
+        sprite.Size = new Vector2(0.6f, 0.15f);
+        sprite.Pivot = new Vector2(0.5f, 0.5f);
+        sprite.ShadowSize = 0.3f;
+        body.AddComponent<projectilr>().movespeed = ArrowSpeed;
+        body.AddComponent<AutoDeleteZiDan>().lifetime = ArrowLife;
+        var hit = body.AddChild("Hit");
+        hit.Layer = UnitLayers.HeroShot;
+        hit.AddComponent<SphereTrigger>().Radius = ArrowRadius;
+        hit.AddComponent<PlayerZiDan>();
+    });
+
+    public static readonly Template QiZiHitUI = Number("QiZiHitUI", HeroHitColour);
+    public static readonly Template QiZiHealUI = Number("QiZiHealUI", HealColour);
+    public static readonly Template EnemyHitUI = Number("EnemyHitUI", EnemyHitColour);
+
+    static Template Number(string name, Color colour) => new(name, root =>
+    {
+        var canvas = root.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.Size = new Vector2(120, 36);
+        canvas.SortingOrder = 20;
+        var label = root.AddChild("Text").AddComponent<Label>();
+        label.Size = new Vector2(120, 36);
+        label.FontSize = 26;
+        label.Color = colour;
+        root.AddComponent<FloatingNumber>();
+    });
+
+    public static readonly Template RawardShow = new("RawardShow", root =>
+    {
+        FieldArt.Register();
+        root.LocalRotation = HeroTemplates.Tilt;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = FieldArt.Arrive;
+        sprite.Size = new Vector2(0.7f, 0.7f);
+        sprite.Pivot = new Vector2(0.5f, 0.5f);
+        root.AddComponent<TimedEffect>().lifetime = 0.7f;
+    });
+}

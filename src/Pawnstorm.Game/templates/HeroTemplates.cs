@@ -1,0 +1,220 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Roster;
+using Pawnstorm.Game.Templates.Art;
+
+namespace Pawnstorm.Game.Templates;
+
+/// <summary>
+/// The hero object templates, one per id. Layout: the root (sprite, animator, 2D body and collider tagged
+/// "QiZi", the hero class) → "HitArea" (tag "QiZiHit", off until the hero joins), "Pick" (the pick-up),
+/// "HeadBar" (the health bar), and "Weapon" (melee) or "Muzzle" (ranged and healers).
+/// </summary>
+public static class HeroTemplates
+{
+    // Configuration values, in one place.
+    public const float SpriteWidth = 1f, SpriteHeight = 1.25f;
+    public const float BodyRadius = 0.28f;
+    public const float HitRadius = 0.3f, HitHeight = 1.1f;
+    public const float PickRadius = 0.55f;
+    public const float BarHeight = 1.45f;
+    public const float WeaponReach = 0.5f, WeaponRadius = 0.45f;
+    public const float HealPerPulse = 6f;
+    public const float SwingOn = 0.3f, SwingOff = 0.6f;
+    public static readonly Color HeroBarColour = new(0.3f, 0.85f, 0.35f, 1f);
+    public static readonly Quaternion Tilt = MathUtil.Euler(-50, 0, 0);
+
+    static readonly Dictionary<string, Template> byId = new();
+    static readonly AnimatorController pickController = PickController();
+
+    /// <summary>The template of a hero id, or null for an id outside the roster.</summary>
+    public static Template? For(string id)
+    {
+        if (byId.TryGetValue(id, out var t)) return t;
+        var entry = HeroRoster.Find(id);
+        if (entry == null) return null;
+        t = Build(entry);
+        byId[id] = t;
+        return t;
+    }
+
+    /// <summary>The templates in the factory's index order.</summary>
+    public static List<Template?> InFactoryOrder()
+    {
+        var list = new List<Template?>(QiZiCreate.IdTable.Length);
+        foreach (var id in QiZiCreate.IdTable) list.Add(For(id));
+        return list;
+    }
+
+    static Template Build(RosterEntry e)
+    {
+        HeroArt.Register(e);
+        FieldArt.Register();
+        var controller = Controller(e);
+        return new Template($"{e.ClassName}({e.Id})", root =>
+        {
+            root.Tag = "QiZi";
+            root.Layer = UnitLayers.Hero;
+            root.LocalRotation = Tilt;
+            var sprite = root.AddComponent<SpriteRenderer>();
+            sprite.Sprite = HeroArt.Key(e.Id);
+            sprite.Size = new Vector2(SpriteWidth, SpriteHeight);
+            sprite.ShadowSize = 0.7f;
+            root.AddComponent<Animator>().Controller = controller;
+            root.AddComponent<Rigidbody2D>();
+            root.AddComponent<CircleCollider2D>().Radius = BodyRadius;
+            var hero = AddHeroClass(root, e);
+            hero.isJinZhan = e.Kind == HeroKind.Melee;
+            hero.isShoot = e.Kind != HeroKind.Melee;
+            float front = e.Mirrored ? -1f : 1f;
+
+            var hitArea = HitArea(root);
+            Pick(root, hitArea);
+            hero.onHeadHealth = UnitParts.HeadBar(root, BarHeight, HeroBarColour);
+            if (e.Kind == HeroKind.Melee) Weapon(root, front);
+            else
+            {
+                var muzzle = root.AddChild("Muzzle");
+                muzzle.LocalPosition = new Vector3(0.35f * front, 0.65f, 0);
+                hero.shootObject = muzzle;
+                hero.ZiDan = HeroEffectTemplates.Arrow;
+            }
+            if (e.Kind == HeroKind.Healer)
+            {
+                hero.buffHowmuch = HealPerPulse;
+                hero.ZiDan = null;
+                hero.zhuDongJiNengObject = Halo(root);
+                hero.zhuDongSprite = HeroArt.Key(e.Id);
+            }
+        });
+    }
+
+    static QiZiI AddHeroClass(SceneObject root, RosterEntry e)
+    {
+        switch (e.ClassName)
+        {
+            case nameof(XiongHaiZi): return root.AddComponent<XiongHaiZi>();
+            case nameof(FaMuGong): return root.AddComponent<FaMuGong>();
+            case nameof(XiaoHaiZei): return root.AddComponent<XiaoHaiZei>();
+            case nameof(YoungJingLing): return root.AddComponent<YoungJingLing>();
+            case nameof(MuShi): return root.AddComponent<MuShi>();
+        }
+        switch (e.Kind)
+        {
+            case HeroKind.Melee:
+                var melee = root.AddComponent<GenericMeleeHero>();
+                melee.classId = e.Id;
+                melee.mirrored = e.Mirrored;
+                melee.setUpSkillCD = e.SetUpSkillCD ?? -1;
+                melee.setUpInterval = e.SetUpInterval ?? -1;
+                return melee;
+            case HeroKind.Ranged:
+                var ranged = root.AddComponent<GenericRangedHero>();
+                ranged.classId = e.Id;
+                ranged.mirrored = e.Mirrored;
+                ranged.setUpSkillCD = e.SetUpSkillCD ?? -1;
+                ranged.setUpInterval = e.SetUpInterval ?? -1;
+                return ranged;
+            default:
+                var healer = root.AddComponent<GenericHealerHero>();
+                healer.classId = e.Id;
+                healer.mirrored = e.Mirrored;
+                healer.setUpSkillCD = e.SetUpSkillCD ?? -1;
+                healer.setUpInterval = e.SetUpInterval ?? -1;
+                return healer;
+        }
+    }
+
+    static SceneObject HitArea(SceneObject root)
+    {
+        var hitArea = root.AddChild("HitArea");
+        hitArea.Tag = "QiZiHit";
+        hitArea.Layer = UnitLayers.Hero;
+        var capsule = hitArea.AddComponent<CapsuleTrigger>();
+        capsule.Radius = HitRadius;
+        capsule.Height = HitHeight;
+        capsule.Center = new Vector3(0, HitHeight / 2, 0);
+        capsule.Enabled = false;
+        return hitArea;
+    }
+
+    static void Pick(SceneObject root, SceneObject hitArea)
+    {
+        var pick = root.AddChild("Pick");
+        pick.Layer = UnitLayers.Hero;
+        pick.LocalPosition = new Vector3(0, 0.05f, 0);
+        var ring = pick.AddComponent<SpriteRenderer>();
+        ring.Sprite = FieldArt.Pickup;
+        ring.Size = new Vector2(1.1f, 0.55f);
+        ring.Pivot = new Vector2(0.5f, 0.5f);
+        ring.SortingOrder = -1;
+        pick.AddComponent<Animator>().Controller = pickController;
+        pick.AddComponent<SphereTrigger>().Radius = PickRadius;
+        pick.AddComponent<QiZiGet>().hitObject = hitArea;
+    }
+
+    static void Weapon(SceneObject root, float front)
+    {
+        var weapon = root.AddChild("Weapon");
+        weapon.Layer = UnitLayers.HeroShot;
+        weapon.LocalPosition = new Vector3(WeaponReach * front, 0.45f, 0);
+        weapon.AddComponent<SphereTrigger>().Radius = WeaponRadius;
+        weapon.AddComponent<HeroWeaponHit>();
+        weapon.SetActive(false);
+        root.AddComponent<MeleeSwing>().weapon = weapon;
+    }
+
+    static SceneObject Halo(SceneObject root)
+    {
+        var halo = root.AddChild("Skill");
+        var sprite = halo.AddComponent<SpriteRenderer>();
+        sprite.Sprite = FieldArt.Halo;
+        sprite.Size = new Vector2(1.6f, 0.8f);
+        sprite.Pivot = new Vector2(0.5f, 0.5f);
+        halo.SetActive(false);
+        return halo;
+    }
+
+    // ---- animation -----------------------------------------------------------------------
+
+    /// <summary>
+    /// Idle, run, attack and die with the parameters "Run", "Attack" and trigger "Die". Idle, run and attack
+    /// last 1 s, so a swing started from any of them lasts the same; the attack plays at 1/aSpeed.
+    /// </summary>
+    static AnimatorController Controller(RosterEntry e)
+    {
+        var c = new AnimatorController();
+        string rest = HeroArt.Key(e.Id), strike = HeroArt.StrikeKey(e.Id);
+        c.AddState("Idle", 1f, true, rest).Motion = HeroMotion.Breathe;
+        var run = c.AddState("Run", 1f, true, rest);
+        run.Motion = HeroMotion.Bob;
+        run.Events.Add(new AnimEvent(0.25f, "SetpRunAudio"));
+        run.Events.Add(new AnimEvent(0.75f, "SetpRunAudio"));
+        var attack = c.AddState("Attack", 1f, true, rest, strike, strike, rest);
+        attack.Motion = HeroMotion.Lunge;
+        attack.Events.Add(new AnimEvent(SwingOn, "AttackAudio"));
+        if (e.Kind == HeroKind.Melee)
+        {
+            attack.Events.Add(new AnimEvent(SwingOn, nameof(MeleeSwing.WeaponOn)));
+            attack.Events.Add(new AnimEvent(SwingOff, nameof(MeleeSwing.WeaponOff)));
+        }
+        c.AddState("Die", 0.6f, false, rest).Motion = HeroMotion.Topple;
+        c.AddTransition(null, "Die", new AnimCondition("Die", IsTrigger: true));
+        c.AddTransition("Idle", "Attack", new AnimCondition("Attack"));
+        c.AddTransition("Run", "Attack", new AnimCondition("Attack"));
+        c.AddTransition("Attack", "Idle", new AnimCondition("Attack", false));
+        c.AddTransition("Idle", "Run", new AnimCondition("Run"));
+        c.AddTransition("Run", "Idle", new AnimCondition("Run", false));
+        return c;
+    }
+
+    static AnimatorController PickController()
+    {
+        var c = new AnimatorController();
+        c.AddState("Wait", 1.2f, true, FieldArt.Pickup).Motion = HeroMotion.Pulse;
+        c.AddState("Get", 0.5f, false, FieldArt.Pickup).Motion = HeroMotion.Burst;
+        c.AddTransition(null, "Get", new AnimCondition("Get", IsTrigger: true));
+        return c;
+    }
+}

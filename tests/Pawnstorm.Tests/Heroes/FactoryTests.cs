@@ -1,0 +1,99 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Roster;
+
+namespace Pawnstorm.Tests.Heroes;
+
+public class FactoryTests
+{
+    [Fact]
+    public void Stats_come_from_the_row_plus_the_runs_health_and_damage_bonuses()
+    {
+        var w = new SquadWorld();
+        HeroRunSeam.qiziHPLevel = 2;
+        HeroRunSeam.qiZiDamageLevel = 1;
+        var row = w.AddRow(SquadWorld.Row("3002", speed: 2.5f, health: 100, damage: 10, attackRange: 1.2f, aSpeed: 0.8f, jingDu: 2));
+        row.BeiDongCD = 8;
+        row.BeiDongTime = 12;
+        row.SkillCD = 9;
+        row.SkillTime = 4;
+        row.Reward = 30;
+        row.TargerJuLi = 5;
+        row.QiZiLevel = 3;
+        row.ZhuDong = "skill";
+        var made = w.Rig.Factory.CreatById("3002", new Vector3(1, 2, 0), true)!;
+        w.Steps(1);
+        var hero = made.GetComponent<QiZiI>()!;
+
+        Assert.Equal((102f, 102f, 11f), (hero.health, hero.maxHealth, hero.damage));
+        Assert.Equal((8f, 12f), (hero.beiDongCD, hero.beiDongTime));
+        Assert.Equal((9f, 4f, 0.8f, 2.5f, 2.5f), (hero.zhuDongCD, hero.skillTime, hero.aSpeed, hero.speed, hero.zSpeed));
+        Assert.Equal((30, 5f, 1.2f, 3, 2, "skill", "3002"), (hero.raward, hero.targerJuLi, hero.attackJuLi, hero.qiZiLevel, hero.jingDu, hero.zhuDong, hero.id));
+        Assert.Equal(new Vector3(1, 2, 0), made.Position);
+        Assert.Equal(w.Rig.RewardFather, made.Parent);
+        Assert.Equal(-50, made.EulerAngles.X, 3);
+        Assert.Equal(1f, hero.onHeadHealth!.fill!.FillAmount);
+    }
+
+    [Fact]
+    public void A_zero_attack_interval_is_raised_and_a_zero_speed_keeps_the_walking_speed()
+    {
+        var w = new SquadWorld();
+        var row = w.AddRow(SquadWorld.Row("1002", speed: 0, aSpeed: 0));
+        var hero = w.Reward("1002", Vector3.Zero);
+        hero.Speed = 3;
+        QiZiCreate.CopyStats(hero, row, 0, 0);
+        Assert.Equal(QiZiI.MinASpeed, hero.aSpeed);
+        Assert.True(Log.Contains("attack interval", LogLevel.Warning));
+        Assert.Equal((0f, 3f), (hero.speed, hero.zSpeed));
+    }
+
+    [Theory]
+    [InlineData(null, "id为空")]
+    [InlineData("9999", "没有对应的棋子模板")]
+    [InlineData("4004", "棋子表中没有这一行")]
+    public void A_creation_without_template_or_row_logs_and_gives_null(string? id, string logged)
+    {
+        var w = new SquadWorld();
+        int before = w.Rig.Squad.ChildCount;
+        Assert.Null(w.Rig.Factory.CreatById(id!, Vector3.Zero, true));
+        Assert.Null(w.Rig.Factory.CreatByIdIntoSquad(id!, Vector3.Zero));
+        Assert.True(Log.Contains(logged, LogLevel.Error));
+        Assert.Equal(before, w.Rig.Squad.ChildCount);
+        Assert.Null(w.Rig.Factory.buttonCreate1(""));
+        Assert.True(Log.Contains("buttonCreate1，没有参数", LogLevel.Error));
+    }
+
+    [Fact]
+    public void Every_id_of_the_table_makes_a_hero_of_its_class_or_of_the_stand_in_of_its_kind()
+    {
+        var w = new SquadWorld();
+        var built = new Dictionary<string, Type>
+        {
+            ["1001"] = typeof(XiongHaiZi), ["1002"] = typeof(FaMuGong), ["1003"] = typeof(XiaoHaiZei),
+            ["1004"] = typeof(YoungJingLing), ["2003"] = typeof(MuShi),
+        };
+        Assert.Equal(38, QiZiCreate.IdTable.Distinct().Count());
+        foreach (var id in QiZiCreate.IdTable)
+        {
+            w.AddRow(SquadWorld.Row(id));
+            var made = w.Rig.Factory.CreatById(id, Vector3.Zero, true);
+            Assert.NotNull(made);
+            w.Steps(1);
+            var hero = made!.GetComponent<QiZiI>()!;
+            var entry = HeroRoster.Find(id)!;
+            Assert.Equal(id, hero.id);
+            var expected = built.TryGetValue(id, out var t) ? t : entry.Kind switch
+            {
+                HeroKind.Melee => typeof(GenericMeleeHero),
+                HeroKind.Ranged => typeof(GenericRangedHero),
+                _ => typeof(GenericHealerHero),
+            };
+            Assert.IsType(expected, hero);
+            Assert.Equal(entry.Built, built.ContainsKey(id));
+            Assert.Equal(entry.Kind == HeroKind.Melee, hero.isJinZhan);
+            Assert.Equal(entry.Kind != HeroKind.Melee, hero.isShoot);
+        }
+    }
+}
