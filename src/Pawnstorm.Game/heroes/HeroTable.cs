@@ -8,5 +8,7 @@ namespace Pawnstorm.Game.Heroes;
 /// </summary>
 public static class HeroTable
 {
-    public static Func<string, QiZi?> Lookup = static _ => null;
+    public static Func<string, QiZi?> Lookup = Registry;
+
+    public static QiZi? Registry(string id) => PlayerDateSaveMgr.npcDataList.GetValueOrDefault(id);
 }

@@ -110,7 +110,7 @@ public sealed class QiZiCreate : Component
         }
         made.Rotation = UnitTilt;
         made.GetComponentInChildren<QiZiGet>(includeInactive: true)?.Rearm();
-        CopyStats(hero, row, withBonus ? HeroRunSeam.qiziHPLevel : 0, withBonus ? HeroRunSeam.qiZiDamageLevel : 0);
+        CopyStats(hero, row, withBonus ? RougeLikeItem.Shared.qiziHPLevel : 0, withBonus ? RougeLikeItem.Shared.qiZiDamageLevel : 0);
         hero.ApplyClassValues();
         if (refresh) Mgr?.refreshQiZiList();
         hero.ShowHeadHealth();

@@ -1,3 +1,5 @@
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Data;
 using System.Numerics;
 using Pawnstorm.Engine;
 
@@ -120,23 +122,31 @@ public sealed class QiZiMgr : Component
     {
         if (isOver) return;
         isOver = true;
-        HeroRunSeam.food = HeroRunSeam.liveFood;
+        GameManager.food = GUIItem.Shared.food;
         if (control != null) control.Enabled = false;
-        var panel = OverPanelSeam.FindPanel(World, over);
-        panel?.SetActive(true);
-        OverPanelSeam.SetBose(panel, false);
+        var panel = Panel();
+        panel?.GameObject.SetActive(true);
+        panel?.SetBose(false);
         Log.Info("squad lost");
+    }
+
+    /// <summary>The end-of-run panel: the one set in <see cref="over"/>, else the scene's.</summary>
+    OverControl? Panel()
+    {
+        var panel = over?.GetComponentInChildren<OverControl>(includeInactive: true) ?? World.FindComponentIncludingInactive<OverControl>();
+        if (panel == null) Log.Warning("no end-of-run panel in the scene");
+        return panel;
     }
 
     public void IsWinOver()
     {
         if (isOver) return;
         isOver = true;
-        HeroRunSeam.food = HeroRunSeam.liveFood;
+        GameManager.food = GUIItem.Shared.food;
         if (control != null) control.Enabled = false;
-        var panel = OverPanelSeam.FindPanel(World, over);
-        OverPanelSeam.SetBose(panel, true);
-        panel?.SetActive(true);
+        var panel = Panel();
+        panel?.SetBose(true);
+        panel?.GameObject.SetActive(true);
         Log.Info("run won");
     }
 

@@ -15,6 +15,7 @@ public static class Boot
         // Development scenes come after the game's, so build order stays consent, title, game.
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register("DungeonPreview", DungeonPreviewScene.Build);
+        world.Scenes.Register("HeroTest", HeroTestScene.Build);
         if (GameOptions.Autoplay) AutoPlayer.Attach(world);
     }
 }

@@ -1,3 +1,5 @@
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Data;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
@@ -60,7 +62,7 @@ public class DeathTests
     public void The_last_heros_death_loses_the_run_and_banks_the_food()
     {
         var w = new SquadWorld();
-        HeroRunSeam.liveFood = 321;
+        GUIItem.Shared.food = 321;
         var a = w.Join("1002", Vector3.Zero);
         var b = w.Join("1003", new Vector3(1, 0, 0));
         w.Steps(2);
@@ -68,9 +70,9 @@ public class DeathTests
         Assert.False(w.Rig.Mgr.isOver);
         b.Die();
         Assert.True(w.Rig.Mgr.isOver);
-        Assert.Equal(321, HeroRunSeam.food);
+        Assert.Equal(321, GameManager.food);
         Assert.False(w.Rig.Controls.Enabled);
-        Assert.True(Log.Contains("OverControl", LogLevel.Warning));
+        Assert.True(Log.Contains("no end-of-run panel", LogLevel.Warning));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Data;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
@@ -11,8 +13,8 @@ public class FactoryTests
     public void Stats_come_from_the_row_plus_the_runs_health_and_damage_bonuses()
     {
         var w = new SquadWorld();
-        HeroRunSeam.qiziHPLevel = 2;
-        HeroRunSeam.qiZiDamageLevel = 1;
+        RougeLikeItem.Shared.qiziHPLevel = 2;
+        RougeLikeItem.Shared.qiZiDamageLevel = 1;
         var row = w.AddRow(SquadWorld.Row("3002", speed: 2.5f, health: 100, damage: 10, attackRange: 1.2f, aSpeed: 0.8f, jingDu: 2));
         row.BeiDongCD = 8;
         row.BeiDongTime = 12;

@@ -2,16 +2,10 @@ using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Roster;
+using Pawnstorm.Game.Scenes;
 using Pawnstorm.Game.Templates;
 
 namespace Pawnstorm.Tests.Heroes;
-
-/// <summary>Named like the end panel's component, which the squad reaches by type name.</summary>
-sealed class OverControl : Component
-{
-    public readonly List<bool> calls = new();
-    public void SetBose(bool win) => calls.Add(win);
-}
 
 public class HealerAndEndTests
 {
@@ -53,9 +47,8 @@ public class HealerAndEndTests
     public void The_end_of_the_run_shows_the_panel_once_through_its_SetBose(bool win)
     {
         var w = new SquadWorld();
-        var panel = w.World.CreateObject("OverPanel");
-        var control = panel.AddComponent<OverControl>();
-        panel.SetActive(false);
+        var control = ResultPanel.Build(w.World);
+        var panel = control.GameObject;
         w.Rig.Mgr.over = panel;
         var hero = w.Join("1002", Vector3.Zero);
         w.Steps(2);
@@ -65,7 +58,9 @@ public class HealerAndEndTests
         w.Rig.Mgr.IsGameOver();
 
         Assert.True(panel.ActiveSelf);
-        Assert.Equal(new[] { win }, control.calls);
+        Assert.Equal(win, control.isWin);
+        Assert.Equal(win, control.winText!.ActiveSelf);
+        Assert.Equal(!win, control.loseText!.ActiveSelf);
         Assert.False(w.Rig.Controls.Enabled);
     }
 }

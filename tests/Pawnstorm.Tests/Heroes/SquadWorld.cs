@@ -1,3 +1,4 @@
+using Pawnstorm.Game.Run;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
@@ -21,7 +22,10 @@ sealed class SquadWorld
     public SquadWorld(ulong seed = 7, Vector3? start = null)
     {
         Log.Clear();
-        HeroRunSeam.Reset();
+        GUIItem.Shared.food = 0;
+        GameManager.food = 0;
+        RougeLikeItem.Shared.qiziHPLevel = 0;
+        RougeLikeItem.Shared.qiZiDamageLevel = 0;
         HeroTable.Lookup = id => Rows.TryGetValue(id, out var r) ? r : null;
         World = new World(seed);
         Rig = SquadRig.Build(World, start ?? Vector3.Zero);
