@@ -28,20 +28,28 @@ sealed class InputMapper
 
     bool pointerHeld;
     Vector2 pointer;
+    // Only changes are passed on, so what the autoplay bot sets through the same input model is not overwritten.
+    Vector2 lastAxis;
+    bool lastAttack;
+    readonly bool[] lastSkills = new bool[Skills.Length];
 
     public void Feed(InputState input, in Letterbox box)
     {
         bool pad = Raylib.IsGamepadAvailable(0);
-        input.SetAxis(Axis(pad));
+        var axis = Axis(pad);
+        if (axis != lastAxis) input.SetAxis(axis);
+        lastAxis = axis;
 
         bool attack = Raylib.IsKeyDown(KeyboardKey.J) || Raylib.IsKeyDown(KeyboardKey.Space)
             || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
-        input.SetButton(Attack, attack);
+        if (attack != lastAttack) input.SetButton(Attack, attack);
+        lastAttack = attack;
         for (int i = 0; i < Skills.Length; i++)
         {
             bool down = Raylib.IsKeyDown(SkillKeys[i]) || Raylib.IsKeyDown(KeypadSkillKeys[i])
                 || (pad && i < PadSkillButtons.Length && Raylib.IsGamepadButtonDown(0, PadSkillButtons[i]));
-            input.SetButton(Skills[i], down);
+            if (down != lastSkills[i]) input.SetButton(Skills[i], down);
+            lastSkills[i] = down;
         }
 
         FeedPointer(input, box);
@@ -102,5 +110,8 @@ sealed class InputMapper
         input.SetAxis(Vector2.Zero);
         input.SetButton(Attack, false);
         foreach (var s in Skills) input.SetButton(s, false);
+        lastAxis = Vector2.Zero;
+        lastAttack = false;
+        Array.Clear(lastSkills);
     }
 }
