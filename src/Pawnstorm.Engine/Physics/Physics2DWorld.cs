@@ -17,7 +17,7 @@ public sealed class Physics2DWorld
     readonly SpatialHash grid = new(2f);
     HashSet<long> previous = new(), current = new();
     readonly List<ContactEvent> events = new();
-    readonly uint[] layerMask = new uint[32];
+    readonly LayerMatrix layers = new();
     readonly List<Collider2D> overlapScratch = new();
 
     enum ContactKind : byte { Begin, Stay, End }
@@ -27,18 +27,13 @@ public sealed class Physics2DWorld
     internal Physics2DWorld(World world)
     {
         this.world = world;
-        Array.Fill(layerMask, uint.MaxValue);
     }
 
     public int ColliderCount => colliders.Count - freeSlots.Count;
 
-    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        if (ignore) { layerMask[a] &= ~(1u << b); layerMask[b] &= ~(1u << a); }
-        else { layerMask[a] |= 1u << b; layerMask[b] |= 1u << a; }
-    }
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layers.Ignore(a, b, ignore);
 
-    bool LayersMeet(int a, int b) => (layerMask[a] & (1u << b)) != 0;
+    bool LayersMeet(int a, int b) => layers.Meet(a, b);
 
     internal void AddBody(Rigidbody2D b)
     {

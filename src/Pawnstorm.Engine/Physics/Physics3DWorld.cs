@@ -16,23 +16,18 @@ public sealed class Physics3DWorld
     readonly SpatialHash grid = new(2f);
     HashSet<long> previous = new(), current = new();
     readonly List<(Trigger3D A, Trigger3D B, byte Kind)> events = new();
-    readonly uint[] layerMask = new uint[32];
+    readonly LayerMatrix layers = new();
 
     internal Physics3DWorld(World world)
     {
         this.world = world;
-        Array.Fill(layerMask, uint.MaxValue);
     }
 
     public int VolumeCount => volumes.Count - freeSlots.Count - removedSlots.Count;
 
-    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
-    {
-        if (ignore) { layerMask[a] &= ~(1u << b); layerMask[b] &= ~(1u << a); }
-        else { layerMask[a] |= 1u << b; layerMask[b] |= 1u << a; }
-    }
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layers.Ignore(a, b, ignore);
 
-    bool LayersMeet(int a, int b) => (layerMask[a] & (1u << b)) != 0;
+    bool LayersMeet(int a, int b) => layers.Meet(a, b);
 
     internal void Add(Trigger3D t)
     {

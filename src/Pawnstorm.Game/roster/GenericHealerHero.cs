@@ -1,34 +1,12 @@
 using System.Collections;
 using Pawnstorm.Engine;
-using Pawnstorm.Game.Feedback;
-using Pawnstorm.Game.Heroes;
 
 namespace Pawnstorm.Game.Roster;
 
 /// <summary>Stand-in for a healer class not built yet: the heal pulse on every member.</summary>
-public sealed class GenericHealerHero : QiZiI
+public sealed class GenericHealerHero : StandInHero
 {
-    public string classId = "";
-    public bool mirrored;
-    /// <summary>The class's own skill cooldown and attack interval, where it fixes them (negative: the table's).</summary>
-    public float setUpSkillCD = -1, setUpInterval = -1;
     readonly List<SceneObject> members = new();
 
-    public override string ClassId => classId;
-    protected override bool ArtFacesLeft => mirrored;
-    public override void ApplyClassValues()
-    {
-        base.ApplyClassValues();
-        if (setUpSkillCD >= 0) zhuDongCD = setUpSkillCD;
-        if (setUpInterval >= 0) waitForSeconds = new WaitSeconds(setUpInterval);
-    }
-
     public override IEnumerator FireCoroutine() => HeroAttacks.HealAll(this, members);
-    public override void SetpRunAudio() => AudioManager.playWalkAudio();
-    public override void AttackAudio() { }
-
-    public override void Run()
-    {
-        if (mirrored) RunMirrored(); else base.Run();
-    }
 }

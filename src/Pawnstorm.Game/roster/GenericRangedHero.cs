@@ -1,33 +1,9 @@
 using System.Collections;
-using Pawnstorm.Engine;
-using Pawnstorm.Game.Feedback;
-using Pawnstorm.Game.Heroes;
 
 namespace Pawnstorm.Game.Roster;
 
-/// <summary>Stand-in for a ranged class not built yet: the aimed shot, with its id and facing from the template.</summary>
-public sealed class GenericRangedHero : QiZiI
+/// <summary>Stand-in for a ranged class not built yet: the aimed shot.</summary>
+public sealed class GenericRangedHero : StandInHero
 {
-    public string classId = "";
-    public bool mirrored;
-    /// <summary>The class's own skill cooldown and attack interval, where it fixes them (negative: the table's).</summary>
-    public float setUpSkillCD = -1, setUpInterval = -1;
-
-    public override string ClassId => classId;
-    protected override bool ArtFacesLeft => mirrored;
-    public override void ApplyClassValues()
-    {
-        base.ApplyClassValues();
-        if (setUpSkillCD >= 0) zhuDongCD = setUpSkillCD;
-        if (setUpInterval >= 0) waitForSeconds = new WaitSeconds(setUpInterval);
-    }
-
     public override IEnumerator FireCoroutine() => HeroAttacks.AimedShot(this);
-    public override void SetpRunAudio() => AudioManager.playWalkAudio();
-    public override void AttackAudio() { }
-
-    public override void Run()
-    {
-        if (mirrored) RunMirrored(); else base.Run();
-    }
 }

@@ -100,30 +100,17 @@ public static class HeroTemplates
             case nameof(YoungJingLing): return root.AddComponent<YoungJingLing>();
             case nameof(MuShi): return root.AddComponent<MuShi>();
         }
-        switch (e.Kind)
+        StandInHero standIn = e.Kind switch
         {
-            case HeroKind.Melee:
-                var melee = root.AddComponent<GenericMeleeHero>();
-                melee.classId = e.Id;
-                melee.mirrored = e.Mirrored;
-                melee.setUpSkillCD = e.SetUpSkillCD ?? -1;
-                melee.setUpInterval = e.SetUpInterval ?? -1;
-                return melee;
-            case HeroKind.Ranged:
-                var ranged = root.AddComponent<GenericRangedHero>();
-                ranged.classId = e.Id;
-                ranged.mirrored = e.Mirrored;
-                ranged.setUpSkillCD = e.SetUpSkillCD ?? -1;
-                ranged.setUpInterval = e.SetUpInterval ?? -1;
-                return ranged;
-            default:
-                var healer = root.AddComponent<GenericHealerHero>();
-                healer.classId = e.Id;
-                healer.mirrored = e.Mirrored;
-                healer.setUpSkillCD = e.SetUpSkillCD ?? -1;
-                healer.setUpInterval = e.SetUpInterval ?? -1;
-                return healer;
-        }
+            HeroKind.Melee => root.AddComponent<GenericMeleeHero>(),
+            HeroKind.Ranged => root.AddComponent<GenericRangedHero>(),
+            _ => root.AddComponent<GenericHealerHero>(),
+        };
+        standIn.classId = e.Id;
+        standIn.mirrored = e.Mirrored;
+        standIn.setUpSkillCD = e.SetUpSkillCD ?? -1;
+        standIn.setUpInterval = e.SetUpInterval ?? -1;
+        return standIn;
     }
 
     static SceneObject HitArea(SceneObject root)
