@@ -1,0 +1,29 @@
+using System.Collections;
+using Pawnstorm.Engine;
+
+namespace Pawnstorm.Game.Heroes;
+
+/// <summary>A projectile's lifetime: after <see cref="lifetime"/> seconds it explodes and frees its root.</summary>
+public sealed class AutoDeleteZiDan : Component
+{
+    public const string SequenceName = "DestoryCoroutine";
+    public bool destoryObject;
+    public float lifetime = 1f;
+    public WaitSeconds? waitlifetime;
+
+    protected override void OnCreate() => waitlifetime = new WaitSeconds(lifetime);
+
+    protected override void OnEnable() => StartSequence(SequenceName, Destory());
+
+    IEnumerator Destory()
+    {
+        yield return waitlifetime;
+        if (destoryObject)
+        {
+            World.Destroy(GameObject);
+            yield break;
+        }
+        GetComponentInChildren<PlayerZiDan>()?.Die();
+        GameObject.Parent?.SetActive(false);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+
+namespace Pawnstorm.Game.Heroes;
+
+/// <summary>
+/// The squad controller on the squad object (tag "QiZiMgr"): steers the squad point by the joystick, walks
+/// the members after it, keeps the member lists and ends the run. Child 0 of the squad object is reserved;
+/// children 1 to n−1 are the members (a hero, or a wrapper tagged "BQiZi" holding one).
+/// </summary>
+public sealed class QiZiMgr : Component
+{
+    /// <summary>The room the squad fights in (the room controller sets it).</summary>
+    public Component? inRoom;
+    public List<SceneObject>? enemys;
+    public Joystick? joystick;
+    public SceneObject? qiZi;
+    public Template? healOb;
+    public readonly List<Rigidbody2D> rgb = new();
+    public readonly List<QiZiI> qiZiIs = new();
+    public Rigidbody2D? pointRbg;
+    public SceneObject? point;
+    public Vector2 input;
+    public Vector3 direction;
+    public float speed = 3.2f;
+    public float inputX, inputY;
+    public int childCount = -1;
+    public Template? roomQiangOB;
+    public readonly List<SceneObject> qizisPos = new();
+    public SceneObject? over;
+    public Canvas? control;
+    /// <summary>Set once the run has ended, so the end runs once.</summary>
+    public bool isOver;
+
+    readonly List<QiZiI> members = new();
+    // Bumped on every join and leave: the member list is rebuilt on it, since a leave and a join in one
+    // step leave the child count unchanged.
+    int membershipVersion;
+    int builtVersion = -1;
+
+    protected override void OnFirstFrame()
+    {
+        qiZi = World.FindWithTag("QiZiPoint");
+        refreshQiZiList();
+        pointRbg = qiZi?.GetComponent<Rigidbody2D>();
+        if (qiZi != null) direction = qiZi.Position;
+        joystick ??= World.FindWithTag("Joystick")?.GetComponent<Joystick>();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        ReadStick();
+        if (pointRbg != null) pointRbg.Velocity = input * speed;
+        RebuildMembersIfChanged();
+        if (inputX == 0 && inputY == 0) return;
+        if (qiZi == null) return;
+        float dt = Time.DeltaTime;
+        var target = qiZi.Position;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var m = members[i];
+            var o = m.GameObject;
+            o.Position = MathUtil.MoveTowards(o.Position, target, m.Speed * dt);
+        }
+        direction = target;
+    }
+
+    void ReadStick()
+    {
+        bool reaches = joystick != null && (control == null || control.IsActiveAndEnabled);
+        inputX = reaches ? joystick!.Horizontal : 0;
+        inputY = reaches ? joystick!.Vertical : 0;
+        var raw = new Vector2(inputX, inputY);
+        float len = raw.Length();
+        input = len > 1e-5f ? raw / len : Vector2.Zero;
+    }
+
+    void RebuildMembersIfChanged()
+    {
+        int count = GameObject.ChildCount;
+        if (count == 0 || (count == childCount && builtVersion == membershipVersion)) return;
+        bool hadMembers = members.Count > 0;
+        qizisPos.Clear();
+        members.Clear();
+        var children = GameObject.Children;
+        for (int i = 1; i < children.Count; i++)
+        {
+            var hero = children[i].GetComponentInChildren<QiZiI>();
+            if (hero == null) continue;
+            qizisPos.Add(hero.GameObject);
+            members.Add(hero);
+        }
+        childCount = count;
+        builtVersion = membershipVersion;
+        if (hadMembers && members.Count == 0) CheckLoss();
+    }
+
+    /// <summary>Re-reads the heroes and bodies under the squad; every join and leave goes through here.</summary>
+    public void refreshQiZiList()
+    {
+        qiZiIs.Clear();
+        rgb.Clear();
+        GameObject.GetComponentsInChildren(qiZiIs);
+        GameObject.GetComponentsInChildren(rgb);
+        membershipVersion++;
+    }
+
+    /// <summary>
+    /// Ends the run when no member is left. While the controls are off (the shop board holds the squad) an
+    /// empty squad is not a loss.
+    /// </summary>
+    public void CheckLoss()
+    {
+        if (isOver || GameObject.ChildCount > 1) return;
+        if (control != null && !control.Enabled) return;
+        IsGameOver();
+    }
+
+    public void IsGameOver()
+    {
+        if (isOver) return;
+        isOver = true;
+        HeroRunSeam.food = HeroRunSeam.liveFood;
+        if (control != null) control.Enabled = false;
+        var panel = OverPanelSeam.FindPanel(World, over);
+        panel?.SetActive(true);
+        OverPanelSeam.SetBose(panel, false);
+        Log.Info("squad lost");
+    }
+
+    public void IsWinOver()
+    {
+        if (isOver) return;
+        isOver = true;
+        HeroRunSeam.food = HeroRunSeam.liveFood;
+        if (control != null) control.Enabled = false;
+        var panel = OverPanelSeam.FindPanel(World, over);
+        OverPanelSeam.SetBose(panel, true);
+        panel?.SetActive(true);
+        Log.Info("run won");
+    }
+
+    /// <summary>The members' hero components in child order, as last rebuilt.</summary>
+    public IReadOnlyList<QiZiI> Members => members;
+}
