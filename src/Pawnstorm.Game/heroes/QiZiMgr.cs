@@ -2,6 +2,7 @@ using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Data;
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Heroes;
 
@@ -13,8 +14,9 @@ namespace Pawnstorm.Game.Heroes;
 public sealed class QiZiMgr : Component
 {
     /// <summary>The room the squad fights in (the room controller sets it).</summary>
-    public Component? inRoom;
-    public List<SceneObject>? enemys;
+    public RoomMgr? inRoom;
+    /// <summary>The enemy kinds the room spawners take, in the wave table's order (see EnemyCreate.Kind).</summary>
+    public List<Template> enemys = new();
     public Joystick? joystick;
     public SceneObject? qiZi;
     public Template? healOb;

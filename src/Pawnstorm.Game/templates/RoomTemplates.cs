@@ -66,6 +66,30 @@ public static class RoomTemplates
         room.startMark = AddMark(root, "HeroMark", HeroMarkPosition);
         AddMark(root, "RewardMark", RewardMarkPosition);
         AddMark(root, "StrengthMark", StrengthMarkPosition);
+        AddRoomControl(root, room, doors);
+    }
+
+    /// <summary>The room's controller, spawner and labels, wired to the parts above.</summary>
+    static void AddRoomControl(SceneObject root, RoomComponent room, RoomDoors doors)
+    {
+        var spawner = root.AddComponent<EnemyCreate>();
+        spawner.room = room;
+        spawner.tilemap = root.FindChild("Floor")!.GetComponent<Tilemap>();
+
+        var mgr = root.AddComponent<RoomMgr>();
+        mgr.room = room;
+        mgr.roomDoors = doors;
+        mgr.door = doors.doors;
+        mgr.enemyCreate = spawner;
+        mgr.qiZiCreateMark = room.startMark;
+        mgr.roomLight = root.FindChild("Light");
+        mgr.shopChuanSong = root.FindChild("ShopTeleporter");
+        mgr.TuJianRawardMark = root.FindChild("RewardMark");
+        spawner.roomMgr = mgr;
+
+        root.FindChild("RoomTrigger")!.AddComponent<RoomTriggerRelay>().roomMgr = mgr;
+        mgr.shopChuanSong!.AddComponent<ShopTeleporter>().returnMark = room.startMark;
+        RoomLabelTemplates.AddStrengthLabel(root.FindChild("StrengthMark")!, room);
     }
 
     static void BuildMapMark(SceneObject root)

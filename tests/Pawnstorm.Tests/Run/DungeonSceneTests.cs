@@ -1,0 +1,59 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Feedback;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Scenes;
+using Pawnstorm.Tests.Data;
+
+namespace Pawnstorm.Tests.Run;
+
+public sealed class DungeonSceneTests : IDisposable
+{
+    readonly TempDataDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    [Fact]
+    public void TheSceneWiresTheLevelTheSquadTheHudAndACameraThatFollowsThePoint()
+    {
+        var world = new World(3);
+        DungeonScene.Build(world);
+        world.Run(4);
+
+        var create = world.Find("RoomCreate")!.GetComponent<Roomcreate>()!;
+        Assert.True(create.ifCreatR);
+        Assert.NotEmpty(create.Level1boss);
+        Assert.All(create.rooms, r => Assert.NotNull(r.GetComponent<RoomMgr>()));
+
+        var squad = world.FindWithTag("QiZiMgr")!;
+        var point = world.FindWithTag("QiZiPoint")!;
+        Assert.Same(squad.GetChild(0), point);
+        Assert.NotNull(point.FindChild("PointC")!.GetComponent<CircleCollider2D>());
+        Assert.NotNull(squad.GetComponent<QiZiCreate>());
+        Assert.NotNull(squad.GetComponent<DieZhaoHuanBuff>()!.sanDianRaward);
+
+        var enemies = world.Find("Enemy")!;
+        Assert.Equal("Enemy", enemies.Tag);
+        Assert.NotNull(enemies.GetComponent<FacingCamera>());
+        Assert.Same(enemies, enemies.GetComponent<EnemyManager>()!.enemys);
+        Assert.NotNull(world.FindWithTag("DeathFather")!.GetComponent<DeathSelf>());
+        Assert.NotNull(world.Find("PoolManager")!.GetComponent<PoolManager>());
+        Assert.Equal(5, RoomReward.Ins!.tuJianRewared.Count);
+
+        var hud = world.FindWithTag("ControlCanvas")!;
+        Assert.NotNull(hud.GetComponentInChildren<Joystick>());
+        Assert.Equal(OnPress.HoldInput, world.FindWithTag("AttackBtn")!.GetComponent<Button>()!.HoldInput);
+        Assert.Same(hud, world.Find(EnemyNB.ObjectName)!.Parent);
+        Assert.True(world.FindWithTag(ChooseHero.Tag)!.GetComponent<ChooseHero>()!.IsOpen); // the start room's offer
+        Assert.NotNull(world.FindComponent<Minimap>());
+
+        var cam = world.MainCamera!;
+        Assert.Equal(DungeonScene.CameraOrthoSize, cam.OrthoSize);
+        Assert.Equal(-50f, cam.GameObject.EulerAngles.X, 3);
+        Assert.Equal(point.Position - cam.ViewForward * SceneKit.CameraDistance, cam.GameObject.Position);
+        point.Position += new Vector3(6, 2, 0);
+        world.RunFor(3);
+        Assert.True(Vector3.Distance(point.Position - cam.ViewForward * SceneKit.CameraDistance, cam.GameObject.Position) < 0.01f);
+    }
+}

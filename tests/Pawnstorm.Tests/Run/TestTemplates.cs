@@ -1,0 +1,39 @@
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Enemies;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Roster;
+
+namespace Pawnstorm.Tests.Run;
+
+/// <summary>Small hero and enemy templates for the room tests: just what the rooms and the factory touch.</summary>
+static class TestTemplates
+{
+    public const string HeroSprite = "test.hero";
+    public const float EnemyHealth = 10;
+
+    /// <summary>One hero template per id of the factory's table, each a melee stand-in with a 2D body.</summary>
+    public static readonly IReadOnlyList<Template?> Heroes = QiZiCreate.IdTable.Select(Hero).ToArray();
+
+    /// <summary>The six kinds, named as the wave table names them.</summary>
+    public static readonly IReadOnlyList<Template> EnemyKinds =
+        new[] { "ShiZai", "XunJie", "ShiShiGui", "FengMo", "BianYiLu", "MoWang" }.Select(Enemy).ToArray();
+
+    static Template? Hero(string id) => new("Hero" + id, root =>
+    {
+        var hero = root.AddComponent<GenericMeleeHero>();
+        hero.classId = id;
+        root.AddComponent<SpriteRenderer>().Sprite = HeroSprite;
+        root.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+        root.AddComponent<CircleCollider2D>().Radius = 0.3f;
+    });
+
+    static Template Enemy(string kind) => new(kind, root =>
+    {
+        var enemy = root.AddComponent<Enemy>();
+        enemy.health = EnemyHealth;
+        enemy.maxHealth = EnemyHealth;
+        var bar = root.AddChild("Bar");
+        enemy.onHeadHealth = bar.AddComponent<StatsBar>();
+        bar.SetActive(false);
+    });
+}
