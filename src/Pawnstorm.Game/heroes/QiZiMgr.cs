@@ -2,7 +2,6 @@ using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Data;
 using System.Numerics;
 using Pawnstorm.Engine;
-using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Heroes;
 
