@@ -13,7 +13,7 @@ public sealed class DungeonContent
     /// <summary>The six enemy kinds in wave-table order: ShiZai, XunJie, ShiShiGui, FengMo, BianYiLu, MoWang.</summary>
     public IReadOnlyList<Template> EnemyKinds = Array.Empty<Template>();
     /// <summary>Hero templates by index of the factory's id table (QiZiCreate.IdTable).</summary>
-    public IReadOnlyList<Template?> Heroes = Array.Empty<Template?>();
+    public IReadOnlyList<Template?> Heroes = HeroTemplates.InFactoryOrder();
     /// <summary>The first level's bosses (the generator's Level1boss).</summary>
     public IReadOnlyList<Template> Bosses = new[] { PlaceholderBoss.Template };
     public int RoomNB = 8;

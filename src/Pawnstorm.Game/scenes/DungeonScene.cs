@@ -34,8 +34,10 @@ public static class DungeonScene
     public static void Build(World world, DungeonContent content)
     {
         CommonObjects.Ensure(world);
+        UnitLayers.Configure(world);
+        Templates.Art.FieldArt.Register();
         world.CreateObject("PlayerDateSaveMgr").AddComponent<PlayerDateSaveMgr>();
-        HeroTable.Lookup = static id => PlayerDateSaveMgr.npcDataList.GetValueOrDefault(id);
+        HeroTable.Lookup = HeroTable.Registry;
         world.CreateObject("PoolManager").AddComponent<PoolManager>();
 
         var hud = BuildHud(world, out var joystick);
@@ -49,7 +51,7 @@ public static class DungeonScene
         minimap.target = point;
         world.FindWithTag("QiZiMgr")!.GetComponent<QiZiMgr>()!.over = ResultPanel.Build(world).GameObject;
         BuildCamera(world, point);
-        RegisterPools(content);
+        RegisterPools(world, content);
     }
 
     static Canvas BuildHud(World world, out Joystick joystick)
@@ -73,9 +75,9 @@ public static class DungeonScene
         var squad = world.CreateObject("QiZiMgr");
         squad.Tag = "QiZiMgr";
         var point = squad.AddChild("QiZiPoint");
-        point.Tag = "QiZiPoint";
-        point.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+        SquadRig.MakeSquadPoint(point);
         var pointC = point.AddChild("PointC");
+        pointC.Layer = UnitLayers.SquadPoint;
         pointC.Tag = RoomMgr.PointTag;
         var trigger = pointC.AddComponent<CircleCollider2D>();
         trigger.Radius = PointCRadius;
@@ -91,7 +93,10 @@ public static class DungeonScene
         create.father = squad;
         create.point = point;
         create.qiZis = content.Heroes.ToList();
-        squad.AddComponent<DieZhaoHuanBuff>().sanDianRaward = RewardTemplates.ShanDian;
+        var labels = squad.AddComponent<DieZhaoHuanBuff>();
+        labels.sanDianRaward = RewardTemplates.ShanDian;
+        var press = world.FindWithTag("AttackBtn")!.GetComponent<OnPress>()!;
+        SquadRig.WireSquad(mgr, create, labels, press);
         return point;
     }
 
@@ -130,13 +135,12 @@ public static class DungeonScene
     }
 
     /// <summary>Every pooled template of the scene, registered with the pool manager in one place.</summary>
-    static void RegisterPools(DungeonContent content)
+    static void RegisterPools(World world, DungeonContent content)
     {
         RewardTemplates.RegisterPools();
         PoolManager.Register(RoomLabelTemplates.QiangDuBanner, QiangDuPoolSize);
         foreach (var t in content.EnemyKinds) PoolManager.Register(t, content.EnemyPoolSize);
         foreach (var t in content.Bosses) PoolManager.Register(t, content.BossPoolSize);
-        foreach (var t in content.Heroes)
-            if (t != null) PoolManager.Register(t, content.HeroPoolSize);
+        SquadRig.RegisterPools(world.FindWithTag("QiZiMgr")!.GetComponent<QiZiCreate>()!, content.HeroPoolSize);
     }
 }

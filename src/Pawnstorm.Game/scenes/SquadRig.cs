@@ -56,15 +56,10 @@ public sealed class SquadRig
         factory.qiZis = HeroTemplates.InFactoryOrder();
         factory.point = point;
         factory.father = rewardFather;
-        factory.press = press;
-        factory.raShow = HeroEffectTemplates.RawardShow;
-        var labels = squad.AddComponent<DieZhaoHuanBuff>();
-        labels.qiziHitUI = HeroEffectTemplates.QiZiHitUI;
-        labels.qiziHealUI = HeroEffectTemplates.QiZiHealUI;
-        labels.enemyHitUI = HeroEffectTemplates.EnemyHitUI;
-        press.qiZiMgr = mgr;
+        WireSquad(mgr, factory, squad.AddComponent<DieZhaoHuanBuff>(), press);
 
         RegisterPools(factory);
+        PoolManager.Register(DummyTemplates.Dummy, 1);
         return new SquadRig
         {
             Squad = squad, Mgr = mgr, Factory = factory, Point = point, Enemies = enemies, DeathFather = deathFather,
@@ -86,9 +81,16 @@ public sealed class SquadRig
     static SceneObject SquadPoint(World world, Vector3 start)
     {
         var point = world.CreateObject("QiZiPoint");
+        MakeSquadPoint(point);
+        point.Position = start;
+        return point;
+    }
+
+    /// <summary>The squad point's body: it meets walls and doors, walks through units, and shows a ring on the ground.</summary>
+    public static void MakeSquadPoint(SceneObject point)
+    {
         point.Tag = "QiZiPoint";
         point.Layer = UnitLayers.SquadPoint;
-        point.Position = start;
         point.AddComponent<Rigidbody2D>();
         point.AddComponent<CircleCollider2D>().Radius = PointRadius;
         var mark = point.AddComponent<SpriteRenderer>();
@@ -96,7 +98,6 @@ public sealed class SquadRig
         mark.Size = new Vector2(0.8f, 0.4f);
         mark.Pivot = new Vector2(0.5f, 0.5f);
         mark.SortingOrder = -2;
-        return point;
     }
 
     static (Canvas, Joystick, Button, OnPress) ControlCanvas(World world)
@@ -136,17 +137,27 @@ public sealed class SquadRig
         return (canvas, stick, button, press);
     }
 
+    /// <summary>The links between the squad's parts that every scene with a squad makes the same way.</summary>
+    public static void WireSquad(QiZiMgr mgr, QiZiCreate factory, DieZhaoHuanBuff labels, OnPress press)
+    {
+        factory.press = press;
+        factory.raShow = HeroEffectTemplates.RawardShow;
+        labels.qiziHitUI = HeroEffectTemplates.QiZiHitUI;
+        labels.qiziHealUI = HeroEffectTemplates.QiZiHealUI;
+        labels.enemyHitUI = HeroEffectTemplates.EnemyHitUI;
+        press.qiZiMgr = mgr;
+    }
+
     /// <summary>Pools for every hero template and the shots and numbers they release.</summary>
-    static void RegisterPools(QiZiCreate factory)
+    public static void RegisterPools(QiZiCreate factory, int heroPoolSize = 1)
     {
         foreach (var t in factory.qiZis)
-            if (t != null) PoolManager.Register(t, 1);
+            if (t != null) PoolManager.Register(t, heroPoolSize);
         PoolManager.Register(HeroEffectTemplates.Arrow, 8);
         PoolManager.Register(HeroEffectTemplates.QiZiHitUI, 4);
         PoolManager.Register(HeroEffectTemplates.QiZiHealUI, 4);
         PoolManager.Register(HeroEffectTemplates.EnemyHitUI, 8);
         PoolManager.Register(HeroEffectTemplates.RawardShow, 2);
-        PoolManager.Register(DummyTemplates.Dummy, 1);
     }
 
     /// <summary>Puts a training dummy under the enemy container.</summary>

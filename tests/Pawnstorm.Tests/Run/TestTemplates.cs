@@ -1,3 +1,4 @@
+using Pawnstorm.Game.Templates;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Heroes;
@@ -20,6 +21,7 @@ static class TestTemplates
 
     static Template? Hero(string id) => new("Hero" + id, root =>
     {
+        root.Layer = UnitLayers.Hero;
         var hero = root.AddComponent<GenericMeleeHero>();
         hero.classId = id;
         root.AddComponent<SpriteRenderer>().Sprite = HeroSprite;

@@ -1,0 +1,45 @@
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
+
+namespace Pawnstorm.Game.Run;
+
+/// <summary>
+/// Hands a new run the upgrades bought so far and the saved food: the odds, bonuses and food the run's
+/// shared assets carry. The upgrade screen that sells the levels builds on this.
+/// </summary>
+public static class RunStart
+{
+    public static void Begin()
+    {
+        var list = PlayerDateSaveMgr.rougeLikeDataList;
+        var info = list.Count > 0 ? list[0] : PlayerDateSaveMgr.NewProgressRecord();
+        var run = RougeLikeItem.Shared;
+
+        if (PlayerDateSaveMgr.qiziRawardDataList.TryGetValue("Level" + info.qiZiRawardLevel, out var odds))
+            run.qiZiRawardLevel = new[] { odds.Level1, odds.Level2, odds.Level3 };
+        else
+        {
+            Log.Warning($"no hero-reward row Level{info.qiZiRawardLevel}: the run gets no extra hero odds");
+            run.qiZiRawardLevel = new float[3];
+        }
+        run.tuJianRawardLevel = Pick(PlayerDateSaveMgr.tuJianList, info.tuJianRawardLevel)?.gaiLv ?? 0;
+        run.qiziHPLevel = LevelValue(PlayerDateSaveMgr.hPLevel.level1, PlayerDateSaveMgr.hPLevel.level2,
+            PlayerDateSaveMgr.hPLevel.level3, PlayerDateSaveMgr.hPLevel.level4, info.qiziHPLevel);
+        run.qiZiDamageLevel = LevelValue(PlayerDateSaveMgr.damageLevel.level1, PlayerDateSaveMgr.damageLevel.level2,
+            PlayerDateSaveMgr.damageLevel.level3, PlayerDateSaveMgr.damageLevel.level4, info.qiZiDamageLevel);
+        run.JiaoCheng = info.JiaoCheng;
+        GUIItem.Shared.food = info.playerFood;
+        GameManager.food = info.playerFood;
+    }
+
+    static T? Pick<T>(List<T> tiers, int level) where T : class =>
+        level >= 1 && level <= tiers.Count ? tiers[level - 1] : null;
+
+    static int LevelValue(int l1, int l2, int l3, int l4, int level) => level switch
+    {
+        <= 1 => l1,
+        2 => l2,
+        3 => l3,
+        _ => l4,
+    };
+}
