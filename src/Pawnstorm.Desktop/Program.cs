@@ -51,6 +51,7 @@ public static class Program
         GameOptions.Seed = seed;
         GameOptions.Open = options.Open;
         GameOptions.Runs = options.Runs;
+        GameOptions.Report = line => { stdout.WriteLine(line); stdout.Flush(); };
 
         var world = new World(seed);
         Boot.Register(world);

@@ -15,6 +15,9 @@ public static class GameOptions
     /// <summary>Autoplay: runs to play before the game closes itself (null: play on).</summary>
     public static int? Runs;
 
+    /// <summary>Where the game sends its one-line reports (a finished autoplay run); the shell prints them.</summary>
+    public static Action<string>? Report;
+
     /// <summary>A panel to open at start, for screenshots: "loading", "result-win", "result-lose".</summary>
     public static string? Open;
 }

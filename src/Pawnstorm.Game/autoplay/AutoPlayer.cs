@@ -1,24 +1,49 @@
+using System.Diagnostics;
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Autoplay;
 
 /// <summary>
 /// A bot that plays through the same input model as a player: it taps the buttons of the title screens
-/// (by their screen position, so the whole UI path is exercised) and, in the game scene, drives the squad.
+/// (by their screen position, so the whole UI path is exercised), picks a hero in the start room, walks the
+/// squad through the doorways to the nearest room still to clear, holds the attack button in fights, and at
+/// the end of a run reports it and starts the next one.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
-    /// <summary>Seconds of game time between two taps, so each screen is seen for a moment.</summary>
+    /// <summary>Seconds of real time between two taps, so each screen is seen for a moment.</summary>
     public float TapInterval = 0.5f;
+    /// <summary>How close the bot brings the squad point to its target enemy (heroes engage within 4 units of it).</summary>
+    public float EngageDistance = 2.5f;
+    /// <summary>Game seconds without progress (a kill, a cleared room, a new room reached) before a run counts as stuck.</summary>
+    public float StuckAfter = 120f;
+
+    /// <summary>Runs to play before closing the game; null plays on.</summary>
+    public int? Runs;
+    public int RunsDone { get; private set; }
+    public readonly List<string> Reports = new();
+
+    readonly DungeonPilot pilot = new();
+    readonly Stopwatch wall = new();
     float nextTap;
+    int runLoad = -1;
+    long runStartFrame;
+    float lastProgress;
+    int lastKills = -1, lastCleared;
+    Room? lastRoom;
+    bool reported;
 
     public static AutoPlayer Attach(World world)
     {
         var o = world.CreateObject("AutoPlayer");
         world.KeepAcrossLoads(o);
-        return o.AddComponent<AutoPlayer>();
+        var bot = o.AddComponent<AutoPlayer>();
+        bot.Runs = GameOptions.Runs;
+        return bot;
     }
 
     protected override void OnFrame()
@@ -27,12 +52,131 @@ public sealed class AutoPlayer : Component
         {
             case SceneNames.Consent: if (Time.UnscaledNow >= nextTap) Tap("AgreeButton"); break;
             case SceneNames.Menu: if (Time.UnscaledNow >= nextTap) Tap("StartButton"); break;
+            case SceneNames.Main: PlayRun(); break;
             default: Fight(); break;
         }
     }
 
-    /// <summary>How close the bot brings the squad point to its target enemy (heroes engage within 4 units of it).</summary>
-    public float EngageDistance = 2.5f;
+    /// <summary>Taps an active, interactable button by name; true when one was found.</summary>
+    public bool Tap(string buttonName) => Tap(World.Find(buttonName)?.GetComponent<Button>());
+
+    bool Tap(Button? b)
+    {
+        if (b == null || !b.Interactable || !b.IsActiveAndEnabled) return false;
+        World.Input.Click(b.ScreenRect.Center);
+        nextTap = Time.UnscaledNow + TapInterval;
+        return true;
+    }
+
+    // ---- one run ---------------------------------------------------------------------
+
+    void PlayRun()
+    {
+        if (runLoad != World.Scenes.LoadCount) BeginRun();
+        var over = World.FindComponent<OverControl>();
+        if (over != null) { EndRun(over.isWin ? "win" : "loss", over); return; }
+        if (reported) return;
+
+        var choose = World.FindWithTag(ChooseHero.Tag)?.GetComponent<ChooseHero>();
+        if (choose != null && choose.IsOpen)
+        {
+            Release();
+            if (Time.UnscaledNow >= nextTap) Tap(choose.cards[0]?.FindChild("Choose")?.GetComponent<Button>());
+            return;
+        }
+
+        var create = World.Find("RoomCreate")?.GetComponent<Roomcreate>();
+        var squad = World.FindWithTag("QiZiMgr")?.GetComponent<QiZiMgr>();
+        var point = World.FindWithTag("QiZiPoint");
+        if (create == null || !create.ifCreatR || squad == null || point == null) return;
+
+        TrackProgress(create, point.Position);
+        if (Time.Now - lastProgress > StuckAfter) { EndRun("stuck", null); return; }
+
+        if (squad.inRoom != null && squad.inRoom.roomState == RoomMgr.RoomState.Fight) Fight();
+        else Walk(create, point.Position);
+    }
+
+    void BeginRun()
+    {
+        runLoad = World.Scenes.LoadCount;
+        runStartFrame = Time.FrameCount;
+        lastProgress = Time.Now;
+        lastKills = 0;
+        lastCleared = 0;
+        lastRoom = null;
+        reported = false;
+        wall.Restart();
+    }
+
+    void Walk(Roomcreate create, Vector3 at)
+    {
+        World.Input.SetButton("Attack", false); // holding it slows the squad
+        var here = create.RoomAt(at);
+        var goal = here == null ? null : DungeonPilot.ChooseGoal(create, here);
+        World.Input.SetAxis(pilot.Steer(create, at, goal));
+    }
+
+    void TrackProgress(Roomcreate create, Vector3 at)
+    {
+        int cleared = 0;
+        foreach (var r in create.rooms) if (r.cleared) cleared++;
+        int kills = AliveEnemies();
+        var room = create.RoomAt(at);
+        if (cleared != lastCleared || kills != lastKills || room != lastRoom) lastProgress = Time.Now;
+        lastCleared = cleared;
+        lastKills = kills;
+        lastRoom = room;
+    }
+
+    void EndRun(string result, OverControl? over)
+    {
+        Release();
+        if (!reported)
+        {
+            reported = true;
+            RunsDone++;
+            Report(result);
+        }
+        if (Runs != null && RunsDone >= Runs) { World.RequestQuit(); return; }
+        if (Time.UnscaledNow < nextTap) return;
+        if (over != null) Tap("BackButton");
+        else
+        {
+            GameManager.food = GUIItem.Shared.food;
+            GameManager.GameOver();
+            nextTap = Time.UnscaledNow + TapInterval;
+        }
+    }
+
+    void Report(string result)
+    {
+        var create = World.Find("RoomCreate")?.GetComponent<Roomcreate>();
+        int total = 0, cleared = 0;
+        if (create != null)
+            foreach (var r in create.rooms)
+            {
+                if (r.roomEnemyState == RoomEnemyState.ChuShi) continue;
+                total++;
+                // The boss room ends the run instead of settling: a won run has cleared it.
+                if (r.cleared || (result == "win" && r.roomEnemyState == RoomEnemyState.Boos)) cleared++;
+            }
+        var squad = World.FindWithTag("QiZiMgr");
+        int heroes = squad == null ? 0 : Math.Max(0, squad.ChildCount - 1);
+        var line = $"run seed={RunStart.CurrentSeed} result={result} rooms={cleared}/{total} heroes={heroes} food={GUIItem.Shared.food} " +
+                   $"frames={Time.FrameCount - runStartFrame} wall_ms={wall.ElapsedMilliseconds}";
+        Reports.Add(line);
+        Log.Info(line);
+        GameOptions.Report?.Invoke(line);
+    }
+
+    void Release()
+    {
+        World.Input.SetAxis(Vector2.Zero);
+        World.Input.SetButton("Attack", false);
+    }
+
+    // ---- fighting --------------------------------------------------------------------
 
     /// <summary>Anywhere with an attack button: hold it and walk the squad up to the nearest enemy.</summary>
     void Fight()
@@ -43,6 +187,15 @@ public sealed class AutoPlayer : Component
         var enemy = point == null ? null : NearestEnemy(point.Position);
         if (!armed || enemy == null) { World.Input.SetAxis(Vector2.Zero); return; }
         World.Input.SetAxis(Steer(point!.Position, enemy.Position, EngageDistance));
+    }
+
+    int AliveEnemies()
+    {
+        var container = World.Find("Enemy");
+        int n = 0;
+        if (container != null)
+            for (int i = 0; i < container.ChildCount; i++) if (container.GetChild(i).ActiveSelf) n++;
+        return n;
     }
 
     SceneObject? NearestEnemy(Vector3 from)
@@ -66,16 +219,5 @@ public sealed class AutoPlayer : Component
     {
         var d = new Vector2(to.X - from.X, to.Y - from.Y);
         return d.Length() <= stopWithin ? Vector2.Zero : Vector2.Normalize(d);
-    }
-
-    /// <summary>Taps an active, interactable button by name; true when one was found.</summary>
-    public bool Tap(string buttonName)
-    {
-        var o = World.Find(buttonName);
-        var b = o?.GetComponent<Button>();
-        if (b == null || !b.Interactable || !b.IsActiveAndEnabled) return false;
-        World.Input.Click(b.ScreenRect.Center);
-        nextTap = Time.UnscaledNow + TapInterval;
-        return true;
     }
 }

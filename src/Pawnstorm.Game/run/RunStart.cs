@@ -9,6 +9,18 @@ namespace Pawnstorm.Game.Run;
 /// </summary>
 public static class RunStart
 {
+    /// <summary>Runs begun since the program started; run i plays on seed GameOptions.Seed + i.</summary>
+    public static int RunsStarted { get; private set; }
+    public static ulong CurrentSeed { get; private set; }
+
+    /// <summary>Reseeds the world so a run is the same for the same seed and run number, then hands it its upgrades.</summary>
+    public static void Begin(World world)
+    {
+        CurrentSeed = GameOptions.Seed + (ulong)RunsStarted++;
+        world.Random.Reseed(CurrentSeed);
+        Begin();
+    }
+
     public static void Begin()
     {
         var list = PlayerDateSaveMgr.rougeLikeDataList;

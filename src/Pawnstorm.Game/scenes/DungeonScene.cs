@@ -139,6 +139,7 @@ public static class DungeonScene
     {
         RewardTemplates.RegisterPools();
         PoolManager.Register(RoomLabelTemplates.QiangDuBanner, QiangDuPoolSize);
+        PoolManager.Register(RoomTemplates.MapMark, 2);
         foreach (var t in content.EnemyKinds) PoolManager.Register(t, content.EnemyPoolSize);
         foreach (var t in content.Bosses) PoolManager.Register(t, content.BossPoolSize);
         SquadRig.RegisterPools(world.FindWithTag("QiZiMgr")!.GetComponent<QiZiCreate>()!, content.HeroPoolSize);

@@ -9,7 +9,7 @@ public static class MainScene
     public static void Build(World world)
     {
         DungeonScene.Build(world);
-        RunStart.Begin();
+        RunStart.Begin(world);
         if (GameOptions.Open == "result-win" || GameOptions.Open == "result-lose")
         {
             var over = world.FindComponentIncludingInactive<OverControl>()!;
