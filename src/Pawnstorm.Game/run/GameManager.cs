@@ -16,6 +16,8 @@ public sealed class GameManager : Component
 
     public GameState gameState = GameState.Playing;
     public LevelState levelState;
+    /// <summary>Runs begun in this game; each run's seed follows from it.</summary>
+    public int runsStarted;
 
     /// <summary>Finger-down events reach the shop board only while this is on.</summary>
     public static bool TouchEnabled { get; private set; }

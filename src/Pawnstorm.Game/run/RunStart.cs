@@ -9,14 +9,15 @@ namespace Pawnstorm.Game.Run;
 /// </summary>
 public static class RunStart
 {
-    /// <summary>Runs begun since the program started; run i plays on seed GameOptions.Seed + i.</summary>
-    public static int RunsStarted { get; private set; }
+    /// <summary>The seed of the run in play: run i of a game (counted by the game manager) plays on GameOptions.Seed + i.</summary>
     public static ulong CurrentSeed { get; private set; }
 
     /// <summary>Reseeds the world so a run is the same for the same seed and run number, then hands it its upgrades.</summary>
     public static void Begin(World world)
     {
-        CurrentSeed = GameOptions.Seed + (ulong)RunsStarted++;
+        var manager = GameManager.Instance;
+        int run = manager == null ? 0 : manager.runsStarted++;
+        CurrentSeed = GameOptions.Seed + (ulong)run;
         world.Random.Reseed(CurrentSeed);
         Begin();
     }

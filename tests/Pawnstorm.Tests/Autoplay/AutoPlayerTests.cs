@@ -1,0 +1,51 @@
+using System.Text.RegularExpressions;
+using Pawnstorm.Engine;
+using Pawnstorm.Game;
+using Pawnstorm.Game.Autoplay;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Scenes;
+using Pawnstorm.Tests.Data;
+
+namespace Pawnstorm.Tests.Autoplay;
+
+public sealed class AutoPlayerTests : IDisposable
+{
+    readonly TempDataDir dir = new();
+
+    public void Dispose() => dir.Dispose();
+
+    /// <summary>Plays from the consent notice until the bot has reported the runs asked for.</summary>
+    static (World World, AutoPlayer Bot) Play(ulong seed, int runs, int maxFrames)
+    {
+        GameOptions.Seed = seed;
+        var world = new World(seed);
+        GameScenes.Register(world);
+        var bot = AutoPlayer.Attach(world);
+        bot.Runs = runs;
+        world.Scenes.LoadNow(SceneNames.Consent);
+        for (int i = 0; i < maxFrames && !world.QuitRequested; i++) world.Frame(1f / 70f);
+        return (world, bot);
+    }
+
+    [Fact]
+    public void A_whole_run_ends_in_a_result_and_is_saved()
+    {
+        var (world, bot) = Play(seed: 5, runs: 1, maxFrames: 70 * 60 * 20);
+
+        Assert.True(world.QuitRequested, "the bot never finished its run");
+        var line = Assert.Single(bot.Reports);
+        var m = Regex.Match(line, @"^run seed=5 result=(win|loss|stuck) rooms=(\d+)/(\d+) heroes=\d+ food=\d+ frames=\d+ wall_ms=\d+$");
+        Assert.True(m.Success, line);
+        Assert.NotEqual("stuck", m.Groups[1].Value);
+        Assert.True(int.Parse(m.Groups[2].Value) * 2 >= int.Parse(m.Groups[3].Value), line);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_run()
+    {
+        var a = Play(seed: 9, runs: 1, maxFrames: 70 * 60 * 20).Bot.Reports.Single();
+        var b = Play(seed: 9, runs: 1, maxFrames: 70 * 60 * 20).Bot.Reports.Single();
+        static string Sim(string line) => Regex.Replace(line, @" wall_ms=\d+", "");
+        Assert.Equal(Sim(a), Sim(b));
+    }
+}
