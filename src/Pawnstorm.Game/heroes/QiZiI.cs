@@ -306,12 +306,12 @@ public abstract class QiZiI : Component
         if (littleHit)
         {
             AttackTool.Instance?.HitPause(3);
-            Impulse.Light(new Vector3(0.5f, 0.5f, 0));
+            Impulse.Light(World, new Vector3(0.5f, 0.5f, 0));
         }
         if (bigHit)
         {
             AttackTool.Instance?.HitPause(6);
-            Impulse.Strong(new Vector3(1f, 1f, 0));
+            Impulse.Strong(World, new Vector3(1f, 1f, 0));
         }
         exDamage = yiShang * damage;
         health -= exDamage;
@@ -348,7 +348,7 @@ public abstract class QiZiI : Component
 
         squad?.refreshQiZiList();
         AttackTool.Instance?.HitPause(8);
-        Impulse.Light(new Vector3(0.1f, 0.1f, 0));
+        Impulse.Light(World, new Vector3(0.1f, 0.1f, 0));
         if (wasMember) squad?.CheckLoss();
     }
 
