@@ -128,10 +128,11 @@ public sealed class Physics2DWorld
         foreach (var b in bodies)
         {
             if (b.BodyType != BodyType2D.Dynamic || !b.IsActiveAndEnabled) continue;
-            // Only the body's own circle/box colliders push it.
-            foreach (var comp in b.GameObject.Components)
+            // Only the body's own circle/box colliders push it. Indexed: enumerating the read-only view boxes.
+            var comps = b.GameObject.components;
+            for (int k = 0; k < comps.Count; k++)
             {
-                if (comp is not Collider2D c || c.IsTrigger || c.slot < 0) continue;
+                if (comps[k] is not Collider2D c || c.IsTrigger || c.slot < 0) continue;
                 c.Bounds(out var x0, out var y0, out var x1, out var y1);
                 var st = new ResolveState { Self = this, Mover = c };
                 grid.Query(x0, y0, x1, y1, ref st, static (int h, ref ResolveState s) => s.Self.PushOut(s.Mover, h));

@@ -12,6 +12,7 @@ public sealed class UiSystem
     Joystick? dragging;
     TextField? focused;
     readonly List<Widget> order = new();
+    readonly List<Button> hotkeyScratch = new();
 
     internal UiSystem(World world) => this.world = world;
 
@@ -40,8 +41,10 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = world.Input;
-        foreach (var e in input.PointerEvents)
+        var events = input.PointerEvents;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             switch (e.Kind)
             {
                 case PointerEventKind.Down: OnDown(e.Position); break;
@@ -53,10 +56,14 @@ public sealed class UiSystem
         if (focused != null && input.TypedText.Length > 0) focused.Type(input.TypedText);
     }
 
+    // Runs every frame over every widget (head bars included), so it copies into a reused list, not a new array.
     void HandleHotkeys(InputState input)
     {
-        foreach (var w in widgets.ToArray())
-            if (w is Button b && b.Hotkey != null && input.GetButtonDown(b.Hotkey) && b.IsActiveAndEnabled) b.Click();
+        hotkeyScratch.Clear();
+        foreach (var w in widgets)
+            if (w is Button b && b.Hotkey != null && input.GetButtonDown(b.Hotkey)) hotkeyScratch.Add(b);
+        foreach (var b in hotkeyScratch)
+            if (b.IsActiveAndEnabled) b.Click();
     }
 
     void OnDown(Vector2 p)
