@@ -300,38 +300,53 @@ public sealed class World
         slot = -1;
     }
 
+    // Scratch lists for walking children while enable and disable steps change them; reused, so a pooled
+    // object taken or freed allocates nothing.
+    readonly Stack<List<SceneObject>> childLists = new();
+    readonly List<Component> startBatch = new();
+
     internal void PropagateActive(SceneObject o, bool active)
     {
         if (o.activeInHierarchy == active || o.IsDestroyed) return;
         o.activeInHierarchy = active;
-        var comps = o.components.ToArray();
+        // Components are only ever appended, so walking by index is safe; one added meanwhile was set up on adding.
+        var comps = o.components;
         if (active)
         {
-            foreach (var c in comps)
+            for (int i = 0; i < comps.Count; i++)
             {
                 if (!o.activeInHierarchy) return; // an enable step deactivated its own object
+                var c = comps[i];
                 Create(c);
                 if (c.Enabled && o.activeInHierarchy) EnableComponent(c);
             }
-            foreach (var child in o.ChildrenSnapshot())
-                if (child.ActiveSelf && child.Parent == o && o.activeInHierarchy) PropagateActive(child, true);
         }
         else
         {
             Sequences.StopAllOf(o);
-            foreach (var c in comps) DisableComponent(c);
-            foreach (var child in o.ChildrenSnapshot())
-                if (child.Parent == o) PropagateActive(child, false);
+            for (int i = 0; i < comps.Count; i++) DisableComponent(comps[i]);
         }
+        if (o.ChildCount == 0) return;
+        var children = childLists.Count > 0 ? childLists.Pop() : new List<SceneObject>();
+        o.ChildrenSnapshot(children);
+        foreach (var child in children)
+        {
+            if (child.Parent != o) continue;
+            if (active && !(child.ActiveSelf && o.activeInHierarchy)) continue;
+            PropagateActive(child, active);
+        }
+        children.Clear();
+        childLists.Push(children);
     }
 
     void RunPendingStarts()
     {
         while (startPending.Count > 0)
         {
-            var batch = startPending.ToArray();
+            startBatch.Clear();
+            startBatch.AddRange(startPending);
             startPending.Clear();
-            foreach (var c in batch)
+            foreach (var c in startBatch)
             {
                 if (c.started || c.gameObject == null || c.gameObject.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // starts when next enabled
@@ -340,6 +355,7 @@ public sealed class World
                 catch (Exception e) { Log.Error($"OnFirstFrame of {c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
             }
         }
+        startBatch.Clear();
     }
 
     // ---- cameras ---------------------------------------------------------------------
