@@ -129,10 +129,13 @@ public sealed class Animator : Component
 
     static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
 
+    // Indexed over the component list: enumerating the read-only view would box an enumerator per event.
     void Call(string operation)
     {
-        foreach (var c in GameObject.Components)
+        var comps = GameObject.components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             var m = Find(c.GetType(), operation);
             if (m == null) continue;
             try { m.Invoke(c, null); }

@@ -201,15 +201,20 @@ public sealed class SceneObject
     /// <summary>First component of that type on this object or an active descendant (self counts even when inactive only if includeInactive).</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (includeInactive || activeInHierarchy || constructing)
-        {
-            var own = GetComponent<T>();
-            if (own != null) return own;
-        }
+        if (!includeInactive && !activeInHierarchy && !constructing) return null;
+        return FindInTree<T>(includeInactive);
+    }
+
+    // Below an active object, a child is active when its own flag is: while an activation walks down the tree,
+    // the enable steps of a parent already find the components of the children it is about to activate.
+    T? FindInTree<T>(bool includeInactive) where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null) return own;
         foreach (var c in children)
         {
             if (!includeInactive && !c.activeSelf) continue;
-            var found = c.GetComponentInChildren<T>(includeInactive);
+            var found = c.FindInTree<T>(includeInactive);
             if (found != null) return found;
         }
         return null;

@@ -1,30 +1,629 @@
+using System.Collections;
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Shop;
 
 namespace Pawnstorm.Game.Enemies;
 
 /// <summary>
-/// Stand-in for the enemy base while it is being written: only what the room's spawner touches. A death
-/// reaches the spawner once per life, as the real class does.
+/// The enemy base every enemy kind derives from: stats, wandering over its room's floor points, the chase
+/// of the nearest hero, the attack trigger, taking hits (tint, hit-stop, camera impulse, damage number, bar)
+/// and death (corpse, food, the spawner's notice). Live enemies are children of the container "Enemy".
 /// </summary>
-public class Enemy : Component
+public abstract class Enemy : Component, IEnemyTarget
 {
-    public EnemyCreate? enemyCreate;
-    public List<Vector3> eMovePos = new();
+    public enum State { Moving, ChaseTarger, AttackTarger }
+    public enum SurvivalState { Live, Die }
+
+    public const string DieAntorSequence = "DieAntor";
+    public const string AttackStateName = "Attack";
+    /// <summary>A wander point this near counts as reached.</summary>
+    public const float ArriveDistance = 1f;
+    public const float MaxWanderWait = 2.1f;
+    public const float NumberJitter = 0.2f;
+    public const float DieAntorDelay = 0.1f;
+    /// <summary>Room for every attack pause of one second at one pause per physics step.</summary>
+    const int MaxPauses = 64;
+
+    public static readonly Color DefaultDeathColor = new(72f / 255f, 72f / 255f, 72f / 255f, 1f);
+    public static readonly Color DefaultHitColor = new(0.61f, 0.41f, 0.39f, 1f);
+    static readonly Vector3 LittleHitJolt = new(1.2f, 1.2f, 0), BigHitJolt = new(2f, 2f, 0), KillJolt = new(1f, 1f, 0);
+    static readonly WaitSeconds dieAntorWait = new(DieAntorDelay);
+
+    public State state = State.Moving;
+    public SurvivalState Lstate = SurvivalState.Live;
+    public int childCount = -1;
+    public SceneObject? targerNB;
+    public readonly List<SceneObject> qizisPos = new();
+    public float reSpeed;
+    public float speed;
     public float health;
     public float maxHealth;
+    public float yiShang = 1f;
+    public float damage;
+    public float aSpeed = 1f;
+    public Vector3 lastPos;
+    public float jiNengAttackJuLi;
+    public readonly List<SceneObject> targers = new();
+    public Animator? enemyAmr;
     public StatsBar? onHeadHealth;
+    public SceneObject? hit;
+    public SceneObject? coll;
+    public SceneObject? att;
+    public SceneObject? getHitObject;
+    public Template? foodReward;
+    public bool showHealth = true;
+    public EnemyCreate? enemyCreate;
+    public Rigidbody2D? rigidbody2d;
+    public AnimStateInfo info;
+    public Color hitColor = DefaultHitColor;
+    public SceneObject? qiziMgr;
+    public SceneObject? cameraZhenDong1;
+    public SceneObject? cameraZhenDong2;
+    public Template? ziDan;
+    public AnimStateInfo stateinfo;
+    public float nAttackJuLi;
+    public Vector3 nextPos;
+    public Vector3 thisScale = Vector3.One;
+    public float targerJuLi;
+    public float nSpped;
+    public float attackJuLi;
+    public SceneObject? death;
+    public SpriteRenderer? sprite;
+    public Color deathColor = DefaultDeathColor;
+    public List<Vector3> eMovePos = new();
+    public float juLil;
+    public bool ismove;
+    public WaitSeconds oneSecend = new(1f);
+    public float exDamage;
+    public Label? text;
+    public bool isBoss;
+    public int rawardNB;
 
-    bool dead;
+    readonly List<QiZiI> heroes = new();
+    readonly PauseQueue attackPauses = new(MaxPauses);
+    EnemySceneLinks? links;
+    Trigger3D? attackArea;
+    string liveTag = "Untagged";
+    int liveSortingOrder;
+    float authoredASpeed;
+    bool lifeStarted, dieAntorStarted, tinted;
+    float nextMoveAt, tintEndsAt;
+    bool nearestValid;
+    Vector3 nearestFrom;
+    QiZiI? nearest;
+    float nearestDistance;
 
-    protected override void OnEnable() => dead = false;
+    public float YiShang { get => yiShang; set => yiShang = value; }
+    public float Health { get => health; set => health = value; }
+    public float MaxHealth { get => maxHealth; set => maxHealth = value; }
+    public float Damage { get => damage; set => damage = value; }
+    public float ASpeed { get => aSpeed; set => aSpeed = value; }
+    public float NAttackJuLi { get => nAttackJuLi; set => nAttackJuLi = value; }
 
+    public SceneObject? HitPoint => getHitObject;
+
+    /// <summary>The kind's fixed stats, written on every hand-out.</summary>
+    protected abstract EnemyStats KindStats { get; }
+
+    /// <summary>Kinds that test for death before refreshing their hero list.</summary>
+    protected virtual bool DeathCheckFirst => false;
+
+    /// <summary>Kinds whose corpse runs the death sequence (all but the hell dog).</summary>
+    protected virtual bool StartsDieAntor => true;
+
+    /// <summary>The heroes of <see cref="qizisPos"/>, as components.</summary>
+    protected IReadOnlyList<QiZiI> Heroes => heroes;
+
+    // ---- lifecycle ------------------------------------------------------------------------
+
+    protected override void OnCreate()
+    {
+        liveTag = GameObject.Tag;
+        liveSortingOrder = GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+        authoredASpeed = aSpeed;
+        attackArea = att?.GetComponent<Trigger3D>();
+    }
+
+    /// <summary>Every hand-out starts a new life with the kind's stats, whatever the last one ended in.</summary>
+    protected override void OnEnable()
+    {
+        // A component disabled at death keeps its sequences; none of them belongs to the new life.
+        StopAllSequences();
+        enemyAmr = GetComponent<Animator>();
+        sprite = GetComponent<SpriteRenderer>();
+        rigidbody2d = GetComponent<Rigidbody2D>();
+        ApplyKindStats();
+        ResetLife();
+
+        onHeadHealth?.GameObject.SetActive(true);
+        hit?.SetActive(true);
+        coll?.SetActive(true);
+        att?.SetActive(true);
+        var s = GameObject.LocalScale;
+        thisScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+        health = maxHealth;
+        if (showHealth) ShowHeadHealth(); else HideHeadHealth();
+        Lstate = SurvivalState.Live;
+        links = EnemySceneLinks.For(World);
+        death = links.Death;
+        qiziMgr = links.Squad;
+        cameraZhenDong1 = links.ZhenDong1;
+        cameraZhenDong2 = links.ZhenDong2;
+        lastPos = GameObject.Position;
+        // After the stats, so a template's zero never freezes the enemy after its first attack pause.
+        reSpeed = speed;
+        if (sprite != null) sprite.CastShadow = true;
+    }
+
+    void ApplyKindStats()
+    {
+        var k = KindStats;
+        attackJuLi = k.AttackJuLi;
+        targerJuLi = k.TargerJuLi;
+        damage = k.Damage;
+        health = maxHealth = k.Health;
+        speed = k.Speed;
+        rawardNB = k.RawardNB;
+        jiNengAttackJuLi = k.JiNengAttackJuLi;
+    }
+
+    void ResetLife()
+    {
+        state = State.Moving;
+        yiShang = 1f;
+        aSpeed = authoredASpeed;
+        childCount = -1;
+        targerNB = null;
+        ismove = false;
+        tinted = false;
+        attackPauses.Clear();
+        lifeStarted = dieAntorStarted = false;
+        nextPos = Vector3.Zero;
+        GameObject.Tag = liveTag;
+        if (sprite != null)
+        {
+            sprite.Color = Color.White;
+            sprite.SortingOrder = liveSortingOrder;
+        }
+        FreezeRotationOnly();
+        ResetAnimator();
+        AttackOff();
+        ResetKind();
+    }
+
+    void ResetAnimator()
+    {
+        if (enemyAmr == null) return;
+        enemyAmr.Speed = 1;
+        enemyAmr.SetBool("Run", false);
+        enemyAmr.SetBool("Attack", false);
+        enemyAmr.ResetTrigger("Hit");
+        enemyAmr.ResetTrigger("Die");
+        if (enemyAmr.Controller != null && enemyAmr.CurrentState == "Die") enemyAmr.Play(enemyAmr.Controller.DefaultState);
+    }
+
+    /// <summary>Kind fields that belong to one life.</summary>
+    protected virtual void ResetKind() { }
+
+    /// <summary>What a kind does on its first step of each life: stand and pick a wander target near the spawn point.</summary>
+    void BeginLife()
+    {
+        lifeStarted = true;
+        // The pool places an enemy after enabling it, so the spawn point is known only now.
+        var p = GameObject.Position;
+        lastPos = p;
+        state = State.Moving;
+        nSpped = speed;
+        var rng = World.Random;
+        float r1 = rng.Range(-1f, 1f), r2 = rng.Range(-1f, 1f);
+        nextPos = new Vector3(p.X + r1, p.Y + r2, 0);
+    }
+
+    // ---- the enemy step -----------------------------------------------------------------------
+
+    protected override void OnPhysicsStep()
+    {
+        nearestValid = false;
+        if (!lifeStarted) BeginLife();
+        if (DeathCheckFirst)
+        {
+            if (DeadStep()) return;
+            RefreshHeroes();
+        }
+        else
+        {
+            RefreshHeroes();
+            if (DeadStep()) return;
+        }
+        Run();
+        if (state == State.ChaseTarger) StepChase();
+        else if (state == State.Moving) StepMoving();
+        nearestValid = false;
+    }
+
+    /// <summary>The step's work in <see cref="State.Moving"/>.</summary>
+    protected virtual void StepMoving()
+    {
+        EnemyMove();
+        FinidTarger();
+    }
+
+    /// <summary>The step's work in <see cref="State.ChaseTarger"/>.</summary>
+    protected virtual void StepChase() => ChaseTager();
+
+    bool DeadStep()
+    {
+        if (Lstate != SurvivalState.Die) return false;
+        // Started once: the step would start it again until it disables the component, to no effect.
+        if (StartsDieAntor && !dieAntorStarted)
+        {
+            dieAntorStarted = true;
+            StartSequence(DieAntorSequence, DieAntor());
+        }
+        return true;
+    }
+
+    /// <summary>The timers of the attack pauses, the wander wait and the hit tint end here, as sequences would.</summary>
+    protected override void OnFrame()
+    {
+        float now = Time.Now;
+        if (attackPauses.EndDue(now)) speed = reSpeed;
+        if (ismove && now >= nextMoveAt) EndWanderWait();
+        if (tinted && now >= tintEndsAt) EndTint();
+        // A strike cut short by another animation must not leave its hit area live.
+        if (attackArea != null && attackArea.Enabled && (enemyAmr == null || !enemyAmr.IsInState(AttackStateName))) attackArea.Enabled = false;
+    }
+
+    void RefreshHeroes()
+    {
+        if (qiziMgr == null) return;
+        int count = qiziMgr.ChildCount;
+        if (count == childCount) return;
+        qizisPos.Clear();
+        heroes.Clear();
+        var children = qiziMgr.Children;
+        for (int i = 1; i < count; i++)
+        {
+            var hero = children[i].GetComponentInChildren<QiZiI>();
+            if (hero == null) continue;
+            qizisPos.Add(hero.GameObject);
+            heroes.Add(hero);
+        }
+        childCount = count;
+        nearestValid = false;
+    }
+
+    /// <summary>The hero nearest to the enemy; of equally near ones the earlier in the squad wins.</summary>
+    protected QiZiI? NearestHero(out float distance)
+    {
+        var pos = GameObject.Position;
+        if (nearestValid && nearestFrom == pos)
+        {
+            distance = nearestDistance;
+            return nearest;
+        }
+        QiZiI? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < heroes.Count; i++)
+        {
+            float d = Vector3.Distance(pos, heroes[i].GameObject.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = heroes[i];
+            }
+        }
+        nearestValid = true;
+        nearestFrom = pos;
+        nearest = best;
+        nearestDistance = distance = bestDistance;
+        return best;
+    }
+
+    /// <summary>The nearest hero that is alive; null when none is.</summary>
+    protected QiZiI? NearestLivingHero(out float distance)
+    {
+        var pos = GameObject.Position;
+        QiZiI? best = null;
+        distance = float.MaxValue;
+        for (int i = 0; i < heroes.Count; i++)
+        {
+            var hero = heroes[i];
+            if (hero.Lstate != QiZiI.SurvivalState.Live) continue;
+            float d = Vector3.Distance(pos, hero.GameObject.Position);
+            if (d < distance)
+            {
+                distance = d;
+                best = hero;
+            }
+        }
+        return best;
+    }
+
+    protected static bool IsLive(QiZiI? hero) => hero != null && hero.Lstate == QiZiI.SurvivalState.Live;
+
+    /// <summary>A straight step toward a point that never overshoots it.</summary>
+    protected void MoveToward(Vector3 target) =>
+        GameObject.Position = MathUtil.MoveTowards(GameObject.Position, target, speed * Time.DeltaTime);
+
+    // ---- virtual operations -------------------------------------------------------------------
+
+    /// <summary>Walking animation and facing: positive scale x after moving right.</summary>
+    public virtual void Run() => Face(1f);
+
+    /// <summary>The facing of art drawn the other way: negative scale x after moving right.</summary>
+    protected void RunReversed() => Face(-1f);
+
+    void Face(float rightSign)
+    {
+        var pos = GameObject.Position;
+        enemyAmr?.SetBool("Run", Vector3.DistanceSquared(pos, lastPos) >= 1e-10f);
+        float sign = pos.X > lastPos.X ? rightSign : pos.X < lastPos.X ? -rightSign : 0f;
+        // Only a change of facing touches the scale, so standing enemies leave their transforms clean.
+        if (sign != 0f && MathF.Sign(GameObject.LocalScale.X) != MathF.Sign(sign))
+            GameObject.LocalScale = new Vector3(sign * thisScale.X, thisScale.Y, 1);
+        lastPos = pos;
+    }
+
+    /// <summary>Wander toward <see cref="nextPos"/>, pausing at each point reached.</summary>
+    public virtual void EnemyMove()
+    {
+        if (eMovePos.Count == 0) return;
+        if (nextPos.LengthSquared() < 1e-10f) nextPos = RandomWanderPoint();
+        if (!GameObject.ActiveInHierarchy) return;
+        if (Vector3.Distance(GameObject.Position, nextPos) <= ArriveDistance)
+        {
+            if (!ismove) WaitForNextMove();
+        }
+        else MoveToward(nextPos);
+    }
+
+    /// <summary>Starts the wander pause: 0 to 2.1 s, then a new random point.</summary>
+    public void WaitForNextMove()
+    {
+        ismove = true;
+        nextMoveAt = Time.Now + World.Random.Range(0f, MaxWanderWait);
+    }
+
+    void EndWanderWait()
+    {
+        if (eMovePos.Count > 0) nextPos = RandomWanderPoint();
+        ismove = false;
+    }
+
+    Vector3 RandomWanderPoint() => eMovePos[World.Random.Range(0, eMovePos.Count)];
+
+    /// <summary>Chase the nearest hero when it is within the detection range.</summary>
+    public virtual void FinidTarger()
+    {
+        if (heroes.Count == 0) return;
+        var hero = NearestHero(out juLil);
+        if (hero == null) return;
+        if (juLil < targerJuLi)
+        {
+            state = State.ChaseTarger;
+            targerNB = hero.GameObject;
+        }
+        else state = State.Moving;
+    }
+
+    /// <summary>Walk to the nearest hero, or attack it once in reach.</summary>
+    public virtual void ChaseTager()
+    {
+        if (heroes.Count == 0) return;
+        var hero = NearestHero(out float distance);
+        if (hero == null) return;
+        if (!IsLive(hero))
+        {
+            state = State.Moving;
+            return;
+        }
+        juLil = distance;
+        if (juLil >= attackJuLi)
+        {
+            MoveToward(hero.GameObject.Position);
+            enemyAmr?.SetBool("Attack", false);
+        }
+        else if (juLil <= targerJuLi) AttackTarger();
+        else state = State.Moving;
+    }
+
+    /// <summary>Raise the attack and stand for the attack pause; beyond reach, go back to wandering.</summary>
+    public virtual void AttackTarger()
+    {
+        if (heroes.Count == 0) return;
+        var hero = NearestHero(out _);
+        if (hero == null)
+        {
+            state = State.Moving;
+            return;
+        }
+        if (!IsLive(hero) || !hero.GameObject.ActiveInHierarchy) return;
+        if (attackJuLi < juLil)
+        {
+            enemyAmr?.SetBool("Attack", false);
+            FreezeRotationOnly();
+            state = State.Moving;
+            return;
+        }
+        enemyAmr?.SetBool("Attack", true);
+        FreezeAll();
+        StopAttackSpped();
+    }
+
+    /// <summary>Takes one hit: raw damage times <see cref="yiShang"/>, with feedback; kills at zero health.</summary>
+    public virtual void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
+    {
+        if (Lstate != SurvivalState.Live || health <= 0) return;
+        if (push)
+        {
+            float dt = Time.DeltaTime;
+            GameObject.Position += Vector3.Transform(new Vector3(hitDirection.X * dt, hitDirection.Y * dt, 0), GameObject.Rotation);
+        }
+        if (hit) enemyAmr?.SetTrigger("Hit");
+        HitFanKui();
+        if (littleHit)
+        {
+            AttackTool.Instance?.HitPause(3);
+            links?.Light?.GenerateImpulse(LittleHitJolt);
+        }
+        if (bigHit)
+        {
+            AttackTool.Instance?.HitPause(6);
+            links?.Strong?.GenerateImpulse(BigHitJolt);
+        }
+        exDamage = yiShang * damage;
+        ShowDamageNumber();
+        health -= exDamage;
+        if (showHealth) ReShowHealth();
+        if (health <= 0) Die();
+    }
+
+    /// <summary>Kills the enemy: heroes look for new targets, the spawner hears of it once, food drops.</summary>
     public virtual void Die()
     {
-        if (dead) return;
-        dead = true;
-        enemyCreate?.RewaredByEnemyNB();
+        if (Lstate == SurvivalState.Die) return;
+        Lstate = SurvivalState.Die;
+        ResetHeroStates();
+        links?.Light?.GenerateImpulse(KillJolt);
+        if (!isBoss) enemyCreate?.RewaredByEnemyNB();
+        health = 0;
+        AttackOff();
+        if (enemyAmr != null)
+        {
+            enemyAmr.SetBool("Attack", false);
+            // A hit queued in the same step must not lift the corpse out of its death pose.
+            enemyAmr.ResetTrigger("Hit");
+            enemyAmr.Play("Die");
+        }
+        GameObject.Tag = "Death";
+        if (death != null) GameObject.SetParent(death);
+        if (sprite != null)
+        {
+            sprite.SortingOrder = 0;
+            sprite.Color = deathColor;
+        }
+        DropFood();
     }
+
+    public virtual void RestoreHealth(float reHealth)
+    {
+        health = MathF.Min(health + reHealth, maxHealth);
+        if (showHealth) ReShowHealth();
+    }
+
+    // ---- other operations -----------------------------------------------------------------------
+
+    /// <summary>Takes the room's floor points as wander points (the caller's list itself, shared by the wave).</summary>
+    public void SetEnemyMovePos(List<Vector3> pos) => eMovePos = pos;
+
+    public void ShowHeadHealth()
+    {
+        if (onHeadHealth == null) return;
+        onHeadHealth.GameObject.SetActive(true);
+        onHeadHealth.Initialized(health, maxHealth);
+    }
+
+    public void HideHeadHealth() => onHeadHealth?.GameObject.SetActive(false);
+
+    public void ReShowHealth() => onHeadHealth?.UpdateStats(health, maxHealth);
+
+    /// <summary>One attack pause: standing for <see cref="oneSecend"/>; overlapping pauses each restore when they end.</summary>
+    public void StopAttackSpped()
+    {
+        speed = 0;
+        attackPauses.Add(Time.Now + oneSecend.Seconds);
+    }
+
+    /// <summary>The hit tint, held for the length of the animation state playing when hit.</summary>
+    public void HitFanKui()
+    {
+        if (sprite != null) sprite.Color = hitColor;
+        info = AnimStateInfo.Of(enemyAmr);
+        tinted = true;
+        tintEndsAt = Time.Now + info.Length;
+    }
+
+    // A corpse keeps its death colour: the tint of the killing blow ends in it, not in white.
+    void EndTint()
+    {
+        tinted = false;
+        if (sprite != null) sprite.Color = Lstate == SurvivalState.Live ? Color.White : deathColor;
+    }
+
+    /// <summary>Animation hook at the strike frame: the attack hit area goes live.</summary>
+    public void AttackOn()
+    {
+        if (attackArea != null && Lstate == SurvivalState.Live) attackArea.Enabled = true;
+    }
+
+    /// <summary>Animation hook after the strike: the attack hit area goes quiet.</summary>
+    public void AttackOff()
+    {
+        if (attackArea != null) attackArea.Enabled = false;
+    }
+
+    IEnumerator DieAntor()
+    {
+        getHitObject?.Parent?.SetActive(false);
+        yield return dieAntorWait;
+        enemyAmr?.SetTrigger("Die");
+        Enabled = false;
+    }
+
+    void ShowDamageNumber()
+    {
+        var labelTemplate = links?.Labels?.enemyHitUI;
+        if (labelTemplate == null || onHeadHealth == null) return;
+        var p = onHeadHealth.GameObject.Position;
+        var shown = PoolManager.Release(labelTemplate, new Vector3(p.X + World.Random.Range(-NumberJitter, NumberJitter), p.Y, p.Z));
+        if (shown == null) return;
+        text = shown.GetComponentInChildren<Label>();
+        if (text != null) text.Text = NumberText.Of(exDamage);
+    }
+
+    void ResetHeroStates()
+    {
+        if (qiziMgr == null) return;
+        var children = qiziMgr.Children;
+        for (int i = 1; i < children.Count; i++)
+        {
+            var hero = children[i].GetComponentInChildren<QiZiI>();
+            if (hero != null) hero.attackState = QiZiI.State.Control;
+        }
+    }
+
+    void DropFood()
+    {
+        if (foodReward == null) return;
+        var food = PoolManager.Release(foodReward, GameObject.Position);
+        var trigger = food?.GetComponentInChildren<FoodTrigger>();
+        if (trigger != null) trigger.foodNB = rawardNB;
+    }
+
+    protected void FreezeAll()
+    {
+        if (rigidbody2d == null) return;
+        rigidbody2d.FreezePositionX = rigidbody2d.FreezePositionY = rigidbody2d.FreezeRotation = true;
+    }
+
+    protected void FreezeRotationOnly()
+    {
+        if (rigidbody2d == null) return;
+        rigidbody2d.FreezePositionX = rigidbody2d.FreezePositionY = false;
+        rigidbody2d.FreezeRotation = true;
+    }
+
+    /// <summary>Reused waits by length: the kinds wait animation lengths, of which there are few.</summary>
+    protected static WaitSeconds WaitFor(float seconds)
+    {
+        if (!waits.TryGetValue(seconds, out var w)) waits[seconds] = w = new WaitSeconds(seconds);
+        return w;
+    }
+
+    static readonly Dictionary<float, WaitSeconds> waits = new();
 }

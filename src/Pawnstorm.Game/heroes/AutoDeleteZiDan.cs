@@ -1,9 +1,10 @@
 using System.Collections;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Enemies;
 
 namespace Pawnstorm.Game.Heroes;
 
-/// <summary>A projectile's lifetime: after <see cref="lifetime"/> seconds it explodes and frees its root.</summary>
+/// <summary>A projectile's lifetime, hero or enemy: after <see cref="lifetime"/> seconds it explodes and frees its root.</summary>
 public sealed class AutoDeleteZiDan : Component
 {
     public const string SequenceName = "DestoryCoroutine";
@@ -23,7 +24,10 @@ public sealed class AutoDeleteZiDan : Component
             World.Destroy(GameObject);
             yield break;
         }
-        GetComponentInChildren<PlayerZiDan>()?.Die();
+        // Enemy projectiles share this lifetime; theirs explode the same way.
+        var enemyShot = GetComponentInChildren<EnemyZiDan>();
+        if (enemyShot != null) enemyShot.Die();
+        else GetComponentInChildren<PlayerZiDan>()?.Die();
         GameObject.Parent?.SetActive(false);
     }
 }

@@ -42,6 +42,8 @@ public sealed class EnemyCreate : Component
     public int randomTile;
     public Vector3 tilePos;
     public int all;
+    /// <summary>Every death reported to this spawner, wave or not.</summary>
+    public int kills;
     public EnemyNB? enemyNB;
 
     /// <summary>The room's strength sum, before the floor (the labels show it).</summary>
@@ -236,6 +238,7 @@ public sealed class EnemyCreate : Component
     /// <summary>A dying enemy of this wave counts itself; the last one settles the room.</summary>
     public void RewaredByEnemyNB()
     {
+        kills++;
         if (all <= 0)
         {
             Log.Warning("RewaredByEnemyNB: 这个房间没有剩余敌人");

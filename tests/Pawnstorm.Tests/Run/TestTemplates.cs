@@ -31,11 +31,16 @@ static class TestTemplates
 
     static Template Enemy(string kind) => new(kind, root =>
     {
-        var enemy = root.AddComponent<Enemy>();
-        enemy.health = EnemyHealth;
-        enemy.maxHealth = EnemyHealth;
+        var enemy = root.AddComponent<StillEnemy>();
         var bar = root.AddChild("Bar");
         enemy.onHeadHealth = bar.AddComponent<StatsBar>();
         bar.SetActive(false);
     });
+
+    /// <summary>An enemy that stands still and never attacks: the room tests only count spawns and deaths.</summary>
+    sealed class StillEnemy : Enemy
+    {
+        static readonly EnemyStats Stats = new(AttackJuLi: 0, TargerJuLi: 0, Damage: 0, Health: EnemyHealth, Speed: 0, RawardNB: 0);
+        protected override EnemyStats KindStats => Stats;
+    }
 }

@@ -1,0 +1,92 @@
+using System.Collections;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Run;
+
+namespace Pawnstorm.Game.Enemies;
+
+/// <summary>
+/// The demon king: it never walks toward a hero. It wanders, and when a hero comes within 5 units its attack
+/// animation starts a strike rain: 20 strikes on random floor points of its room, 0.2 s apart, then a 2 s rest
+/// before the next rain can start.
+/// </summary>
+public sealed class MoWang : Enemy
+{
+    public static readonly EnemyStats Stats = new(AttackJuLi: 5, TargerJuLi: 6, Damage: 180, Health: 110000, Speed: 1.5f, RawardNB: 18);
+    public const string RainSequence = "MoWangAttack";
+    public const int StrikeCount = 20;
+
+    /// <summary>A strike rain is running or pending.</summary>
+    public bool mowangAttack;
+    public WaitSeconds attackTimes = new(2f);
+    public WaitSeconds jianGe = new(0.2f);
+
+    protected override EnemyStats KindStats => Stats;
+
+    protected override void ResetKind() => mowangAttack = false;
+
+    /// <summary>As the base, except that out of reach it wanders instead of walking to the hero.</summary>
+    public override void ChaseTager()
+    {
+        if (Heroes.Count == 0) return;
+        var hero = NearestHero(out float distance);
+        if (hero == null) return;
+        if (!IsLive(hero))
+        {
+            state = State.Moving;
+            return;
+        }
+        juLil = distance;
+        if (juLil >= attackJuLi)
+        {
+            EnemyMove();
+            enemyAmr?.SetBool("Attack", false);
+        }
+        else if (juLil <= targerJuLi) AttackTarger();
+        else state = State.Moving;
+    }
+
+    public override void AttackTarger()
+    {
+        var hero = targerNB?.GetComponent<QiZiI>();
+        if (!IsLive(hero)) return;
+        if (juLil <= attackJuLi && !mowangAttack)
+        {
+            mowangAttack = true;
+            enemyAmr?.SetBool("Attack", true);
+            FreezeAll();
+            StopAttackSpped();
+            return;
+        }
+        enemyAmr?.SetBool("Attack", false);
+        FreezeRotationOnly();
+        state = State.Moving;
+    }
+
+    /// <summary>Animation hook at the release frame of the attack: starts the strike rain unless one runs.</summary>
+    public void StartMoWangAttack()
+    {
+        if (World.Sequences.IsRunning(this, RainSequence)) return;
+        StartSequence(RainSequence, MoWangAttack());
+    }
+
+    IEnumerator MoWangAttack()
+    {
+        for (int i = 0; i < StrikeCount; i++)
+        {
+            Strike();
+            yield return jianGe;
+        }
+        yield return attackTimes;
+        mowangAttack = false;
+    }
+
+    void Strike()
+    {
+        if (ziDan == null || eMovePos.Count == 0) return;
+        var at = eMovePos[World.Random.Range(0, eMovePos.Count)];
+        var strike = PoolManager.Release(ziDan, at);
+        var area = strike?.GetComponentInChildren<GetHit>();
+        if (area != null) area.damage = damage;
+    }
+}

@@ -1,0 +1,24 @@
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
+
+namespace Pawnstorm.Game.Shop;
+
+/// <summary>
+/// A food pick-up: the first squad hero hit area ("QiZiHit") that touches it adds <see cref="foodNB"/> to the
+/// run's food, the counter on "FoodUI" shows the new total, and the pick-up frees itself for its pool.
+/// </summary>
+public sealed class FoodTrigger : Component
+{
+    public int foodNB;
+    public FoodNB? food;
+    public GUIItem gUI = GUIItem.Shared;
+
+    protected override void OnTriggerBegin(Trigger3D other)
+    {
+        if (!other.GameObject.CompareTag("QiZiHit")) return;
+        food = World.Find("FoodUI")?.GetComponent<FoodNB>();
+        gUI.food += foodNB;
+        food?.ResetItem();
+        GameObject.SetActive(false);
+    }
+}
