@@ -17,8 +17,9 @@ public sealed class AutoPlayer : Component
 {
     /// <summary>Seconds of real time between two taps, so each screen is seen for a moment.</summary>
     public float TapInterval = 0.5f;
-    /// <summary>How close the bot brings the squad point to its target enemy (heroes engage within 4 units of it).</summary>
-    public float EngageDistance = 2.5f;
+    /// <summary>How close the bot brings the squad point to its target enemy. Heroes only engage the enemy nearest to
+    /// each of them when it stands within 4 units of the point, so the point goes right up to the fight.</summary>
+    public float EngageDistance = 1f;
     /// <summary>Game seconds without progress (a kill, a cleared room, a new room reached) before a run counts as stuck.</summary>
     public float StuckAfter = 120f;
 
@@ -109,12 +110,61 @@ public sealed class AutoPlayer : Component
         wall.Restart();
     }
 
+    /// <summary>Food lying within this distance of the squad point is picked up before moving on.</summary>
+    public float FoodReach = 12f;
+
     void Walk(Roomcreate create, Vector3 at)
     {
         World.Input.SetButton("Attack", false); // holding it slows the squad
+        var food = NearestFood(at);
+        if (food != null) { World.Input.SetAxis(Approach(at, food.Position, SquadCentre(at))); return; }
         var here = create.RoomAt(at);
         var goal = here == null ? null : DungeonPilot.ChooseGoal(create, here);
-        World.Input.SetAxis(pilot.Steer(create, at, goal));
+        World.Input.SetAxis(pilot.Steer(create, at, goal, SquadCentre(at), Time.Now));
+    }
+
+    /// <summary>Food the heroes have not picked up within this many game seconds is left where it lies.</summary>
+    public float FoodPatience = 6f;
+    SceneObject? foodTarget;
+    float foodSince;
+    readonly HashSet<SceneObject> foodGivenUp = new();
+
+    /// <summary>
+    /// Steers the point onto a spot and, once there, circles it until the heroes (who follow only a deflected
+    /// stick) have come too.
+    /// </summary>
+    Vector2 Approach(Vector3 at, Vector3 spot, Vector3 squadCentre)
+    {
+        var toSpot = Steer(at, spot, 0.3f);
+        if (toSpot != Vector2.Zero) return toSpot;
+        if (new Vector2(squadCentre.X - spot.X, squadCentre.Y - spot.Y).Length() <= 1f) return Vector2.Zero;
+        float t = Time.Now * pilot.CircleRate;
+        return new Vector2(MathF.Cos(t), MathF.Sin(t));
+    }
+
+    SceneObject? NearestFood(Vector3 at)
+    {
+        if (foodTarget != null && (!foodTarget.ActiveSelf || Time.Now - foodSince > FoodPatience))
+        {
+            if (foodTarget.ActiveSelf) foodGivenUp.Add(foodTarget);
+            foodTarget = null;
+        }
+        if (foodTarget != null) return foodTarget;
+        var pool = World.Find("Pool:" + Templates.EnemyTemplates.FoodItem.Name);
+        if (pool == null) return null;
+        SceneObject? best = null;
+        float bestDist = FoodReach * FoodReach;
+        for (int i = 0; i < pool.ChildCount; i++)
+        {
+            var f = pool.GetChild(i);
+            if (!f.ActiveSelf) { foodGivenUp.Remove(f); continue; }
+            if (foodGivenUp.Contains(f)) continue;
+            float d = Vector3.DistanceSquared(f.Position, at);
+            if (d < bestDist) { bestDist = d; best = f; }
+        }
+        foodTarget = best;
+        foodSince = Time.Now;
+        return best;
     }
 
     void TrackProgress(Roomcreate create, Vector3 at)
@@ -184,9 +234,25 @@ public sealed class AutoPlayer : Component
         bool armed = World.FindWithTag("AttackBtn") != null;
         World.Input.SetButton("Attack", armed);
         var point = World.FindWithTag("QiZiPoint");
-        var enemy = point == null ? null : NearestEnemy(point.Position);
+        var enemy = point == null ? null : NearestEnemy(SquadCentre(point.Position));
         if (!armed || enemy == null) { World.Input.SetAxis(Vector2.Zero); return; }
         World.Input.SetAxis(Steer(point!.Position, enemy.Position, EngageDistance));
+    }
+
+    /// <summary>Where the heroes stand on average (the point itself when there are none).</summary>
+    Vector3 SquadCentre(Vector3 point)
+    {
+        var squad = World.FindWithTag("QiZiMgr")?.GetComponent<QiZiMgr>();
+        if (squad == null || squad.Members.Count == 0) return point;
+        var sum = Vector3.Zero;
+        int n = 0;
+        foreach (var h in squad.Members)
+        {
+            if (h.Lstate == QiZiI.SurvivalState.Die) continue;
+            sum += h.GameObject.Position;
+            n++;
+        }
+        return n == 0 ? point : sum / n;
     }
 
     int AliveEnemies()

@@ -35,16 +35,28 @@ public sealed class DungeonPilot
         return best ?? boss;
     }
 
-    /// <summary>Stick direction toward the goal, or zero once there (or when there is nothing to do).</summary>
-    public Vector2 Steer(Roomcreate create, Vector3 position, Room? goal)
+    /// <summary>Heroes within this distance of the goal's centre count as arrived.</summary>
+    public float ArriveDistance = 1.5f;
+    /// <summary>How fast the point circles on the spot while the heroes catch up (radians a second).</summary>
+    public float CircleRate = 3f;
+
+    /// <summary>
+    /// Stick direction toward the goal. Heroes walk toward the point only while the stick is deflected, so once
+    /// the point has arrived it circles on the spot until the heroes (their centre given) have caught up.
+    /// </summary>
+    public Vector2 Steer(Roomcreate create, Vector3 position, Room? goal, Vector3 squadCentre, float time)
     {
         var here = create.RoomAt(position);
         if (goal == null || here == null) return Vector2.Zero;
         if (goal != plannedTo || (here != plannedFrom && !OnRoute(here))) Plan(create, here, goal);
         while (next < waypoints.Count && Flat(waypoints[next] - position).Length() <= ReachDistance) next++;
-        if (next >= waypoints.Count) return Vector2.Zero;
-        var d = Flat(waypoints[next] - position);
-        return d.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(d);
+        if (next < waypoints.Count)
+        {
+            var d = Flat(waypoints[next] - position);
+            return d.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(d);
+        }
+        if (waypoints.Count == 0 || Flat(waypoints[^1] - squadCentre).Length() <= ArriveDistance) return Vector2.Zero;
+        return new Vector2(MathF.Cos(time * CircleRate), MathF.Sin(time * CircleRate));
     }
 
     readonly List<Room> route = new();

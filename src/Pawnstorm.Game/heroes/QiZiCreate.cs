@@ -63,7 +63,8 @@ public sealed class QiZiCreate : Component
     public SceneObject? CreatByIdIntoSquad(string qiziId, Vector3 where)
     {
         var made = CreatById(qiziId, where, true);
-        made?.GetComponentInChildren<QiZiGet>()?.Active();
+        var pickUp = made?.GetComponentInChildren<QiZiGet>();
+        if (pickUp != null && pickUp.active) pickUp.Active();
         return made;
     }
 
@@ -109,7 +110,10 @@ public sealed class QiZiCreate : Component
             return Fail(heroId, "模板上没有棋子组件");
         }
         made.Rotation = UnitTilt;
-        made.GetComponentInChildren<QiZiGet>(includeInactive: true)?.Rearm();
+        var pickUp = made.GetComponentInChildren<QiZiGet>(includeInactive: true);
+        pickUp?.Rearm();
+        // Made straight into the squad (room rewards, the hero choice): a member at once, hit area on.
+        if (parent != null && parent.CompareTag("QiZiMgr")) pickUp?.Active();
         CopyStats(hero, row, withBonus ? RougeLikeItem.Shared.qiziHPLevel : 0, withBonus ? RougeLikeItem.Shared.qiZiDamageLevel : 0);
         hero.ApplyClassValues();
         if (refresh) Mgr?.refreshQiZiList();

@@ -1,11 +1,17 @@
 namespace Pawnstorm.Game.Run;
 
-/// <summary>Physics and render layers that belong to the dungeon (units use 8 to 12, see UnitLayers).</summary>
+/// <summary>Physics and render layers that belong to the dungeon (units use 8 to 12, see FightLayers).</summary>
 public static class RoomLayers
 {
     /// <summary>The occupancy marker of each room; only overlap queries look at it, nothing collides with it.</summary>
-    public const int Cell = 13;
+    public const int Cell = 14;
 
     /// <summary>Map marks over the special and the boss room; the main camera does not draw them.</summary>
-    public const int MapMark = 14;
+    public const int MapMark = 15;
+
+    /// <summary>
+    /// A closed door holds back the squad point and the enemies, not the heroes: one still in the doorway
+    /// when the fight starts walks in to join it instead of being shut out.
+    /// </summary>
+    public const int Door = 16;
 }

@@ -34,7 +34,7 @@ public static class DungeonScene
     public static void Build(World world, DungeonContent content)
     {
         CommonObjects.Ensure(world);
-        UnitLayers.Configure(world);
+        FightLayers.Configure(world);
         Templates.Art.FieldArt.Register();
         world.CreateObject("PlayerDateSaveMgr").AddComponent<PlayerDateSaveMgr>();
         HeroTable.Lookup = HeroTable.Registry;
@@ -66,6 +66,7 @@ public static class DungeonScene
         attack.GameObject.Tag = "AttackBtn";
         attack.GameObject.AddComponent<OnPress>();
         EnemyNB.Create(world);
+        FightSquad.FoodCounter(world, root);
         return hud;
     }
 
@@ -77,7 +78,7 @@ public static class DungeonScene
         var point = squad.AddChild("QiZiPoint");
         SquadRig.MakeSquadPoint(point);
         var pointC = point.AddChild("PointC");
-        pointC.Layer = UnitLayers.SquadPoint;
+        pointC.Layer = FightLayers.SquadPoint;
         pointC.Tag = RoomMgr.PointTag;
         var trigger = pointC.AddComponent<CircleCollider2D>();
         trigger.Radius = PointCRadius;
@@ -141,6 +142,7 @@ public static class DungeonScene
         PoolManager.Register(RoomLabelTemplates.QiangDuBanner, QiangDuPoolSize);
         PoolManager.Register(RoomTemplates.MapMark, 2);
         foreach (var t in content.EnemyKinds) PoolManager.Register(t, content.EnemyPoolSize);
+        EnemyTemplates.RegisterReleasePools(content.EnemyPoolSize * content.EnemyKinds.Count);
         foreach (var t in content.Bosses) PoolManager.Register(t, content.BossPoolSize);
         SquadRig.RegisterPools(world.FindWithTag("QiZiMgr")!.GetComponent<QiZiCreate>()!, content.HeroPoolSize);
     }

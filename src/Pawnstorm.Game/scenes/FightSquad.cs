@@ -172,7 +172,7 @@ public sealed class FightSquad
         return (canvas, stick, press);
     }
 
-    static FoodNB FoodCounter(World world, SceneObject canvas)
+    public static FoodNB FoodCounter(World world, SceneObject canvas)
     {
         var counter = world.CreateObject("FoodUI", canvas);
         counter.Tag = "Fooditem";
@@ -199,10 +199,6 @@ public sealed class FightSquad
         PoolManager.Register(FightHeroTemplates.QiZiHealUI, 4);
         PoolManager.Register(FightHeroTemplates.EnemyHitUI, Math.Max(8, heroes * 2));
         foreach (var kind in EnemyTemplates.Kinds) PoolManager.Register(kind, Math.Max(1, enemies / 4));
-        PoolManager.Register(EnemyTemplates.MageBolt, Math.Max(4, enemies / 4));
-        PoolManager.Register(EnemyTemplates.Dart, 4);
-        PoolManager.Register(EnemyTemplates.MoWangStrike, 20);
-        PoolManager.Register(EnemyTemplates.Burst, 8);
-        PoolManager.Register(EnemyTemplates.FoodItem, Math.Max(8, enemies / 4));
+        EnemyTemplates.RegisterReleasePools(enemies);
     }
 }

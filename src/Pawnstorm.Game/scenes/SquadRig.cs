@@ -32,7 +32,7 @@ public sealed class SquadRig
 
     public static SquadRig Build(World world, Vector3 start)
     {
-        UnitLayers.Configure(world);
+        FightLayers.Configure(world);
         FieldArt.Register();
         Services(world);
         var enemies = world.CreateObject("Enemy");
@@ -90,7 +90,7 @@ public sealed class SquadRig
     public static void MakeSquadPoint(SceneObject point)
     {
         point.Tag = "QiZiPoint";
-        point.Layer = UnitLayers.SquadPoint;
+        point.Layer = FightLayers.SquadPoint;
         point.AddComponent<Rigidbody2D>();
         point.AddComponent<CircleCollider2D>().Radius = PointRadius;
         var mark = point.AddComponent<SpriteRenderer>();

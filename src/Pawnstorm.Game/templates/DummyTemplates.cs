@@ -17,7 +17,7 @@ public static class DummyTemplates
     public static readonly Template Dummy = new("TrainingDummy", root =>
     {
         FieldArt.Register();
-        root.Layer = UnitLayers.Enemy;
+        root.Layer = FightLayers.Enemy;
         root.LocalRotation = HeroTemplates.Tilt;
         var sprite = root.AddComponent<SpriteRenderer>();
         sprite.Sprite = FieldArt.Dummy;
@@ -26,7 +26,7 @@ public static class DummyTemplates
         var dummy = root.AddComponent<TrainingDummy>();
         var hit = root.AddChild("Hit");
         hit.Tag = "EnemyHit";
-        hit.Layer = UnitLayers.Enemy;
+        hit.Layer = FightLayers.Enemy;
         var volume = hit.AddComponent<SphereTrigger>();
         volume.Radius = HitRadius;
         volume.Center = new Vector3(0, 0.6f, 0);

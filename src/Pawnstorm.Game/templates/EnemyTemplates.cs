@@ -1,3 +1,4 @@
+using Pawnstorm.Game.Run;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
@@ -82,6 +83,19 @@ public static class EnemyTemplates
 
     /// <summary>The seven kinds, in the order of the spawner's table and then the hell dog.</summary>
     public static readonly IReadOnlyList<Template> Kinds = new[] { ShiZai, XunJie, ShiShiGui, FengMo, BianYiLu, MoWang, DiYuDog };
+
+    /// <summary>The six kinds the spawner's wave table names, in its order: ShiZai, XunJie, ShiShiGui, FengMo, BianYiLu, MoWang.</summary>
+    public static readonly IReadOnlyList<Template> WaveKinds = new[] { ShiZai, XunJie, ShiShiGui, FengMo, BianYiLu, MoWang };
+
+    /// <summary>Pools for what enemies release (shots, strikes, bursts, food); they grow on demand past these sizes.</summary>
+    public static void RegisterReleasePools(int enemies)
+    {
+        PoolManager.Register(MageBolt, Math.Max(4, enemies / 4));
+        PoolManager.Register(Dart, 4);
+        PoolManager.Register(MoWangStrike, 20);
+        PoolManager.Register(Burst, 8);
+        PoolManager.Register(FoodItem, Math.Max(8, enemies / 4));
+    }
 
     public static readonly Template Burst = new("EnemyBurst", root =>
     {

@@ -19,9 +19,9 @@ public static class HeroEffectTemplates
     public static readonly Template Arrow = new("HeroArrow", root =>
     {
         FieldArt.Register();
-        root.Layer = UnitLayers.HeroShot;
+        root.Layer = FightLayers.HeroShot;
         var body = root.AddChild("Body");
-        body.Layer = UnitLayers.HeroShot;
+        body.Layer = FightLayers.HeroShot;
         var sprite = body.AddComponent<SpriteRenderer>();
         sprite.Sprite = FieldArt.Arrow;
         sprite.Size = new Vector2(0.6f, 0.15f);
@@ -30,7 +30,7 @@ public static class HeroEffectTemplates
         body.AddComponent<projectilr>().movespeed = ArrowSpeed;
         body.AddComponent<AutoDeleteZiDan>().lifetime = ArrowLife;
         var hit = body.AddChild("Hit");
-        hit.Layer = UnitLayers.HeroShot;
+        hit.Layer = FightLayers.HeroShot;
         hit.AddComponent<SphereTrigger>().Radius = ArrowRadius;
         hit.AddComponent<PlayerZiDan>();
     });

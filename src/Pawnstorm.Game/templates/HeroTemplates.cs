@@ -55,7 +55,7 @@ public static class HeroTemplates
         return new Template($"{e.ClassName}({e.Id})", root =>
         {
             root.Tag = "QiZi";
-            root.Layer = UnitLayers.Hero;
+            root.Layer = FightLayers.Hero;
             root.LocalRotation = Tilt;
             var sprite = root.AddComponent<SpriteRenderer>();
             sprite.Sprite = HeroArt.Key(e.Id);
@@ -117,7 +117,7 @@ public static class HeroTemplates
     {
         var hitArea = root.AddChild("HitArea");
         hitArea.Tag = "QiZiHit";
-        hitArea.Layer = UnitLayers.Hero;
+        hitArea.Layer = FightLayers.Hero;
         var capsule = hitArea.AddComponent<CapsuleTrigger>();
         capsule.Radius = HitRadius;
         capsule.Height = HitHeight;
@@ -129,7 +129,7 @@ public static class HeroTemplates
     static void Pick(SceneObject root, SceneObject hitArea)
     {
         var pick = root.AddChild("Pick");
-        pick.Layer = UnitLayers.Hero;
+        pick.Layer = FightLayers.Hero;
         pick.LocalPosition = new Vector3(0, 0.05f, 0);
         var ring = pick.AddComponent<SpriteRenderer>();
         ring.Sprite = FieldArt.Pickup;
@@ -144,7 +144,7 @@ public static class HeroTemplates
     static void Weapon(SceneObject root, float front)
     {
         var weapon = root.AddChild("Weapon");
-        weapon.Layer = UnitLayers.HeroShot;
+        weapon.Layer = FightLayers.HeroShot;
         weapon.LocalPosition = new Vector3(WeaponReach * front, 0.45f, 0);
         weapon.AddComponent<SphereTrigger>().Radius = WeaponRadius;
         weapon.AddComponent<HeroWeaponHit>();

@@ -252,6 +252,7 @@ public static class RoomTemplates
     {
         var gap = Gap(side);
         var gate = AddSolid(holder, "Gate" + SideLetter(side), gap, DoorTag);
+        gate.Layer = RoomLayers.Door;
         bool across = side is Driection.up or Driection.dowm;
         Flat(gate, across ? RoomArt.DoorHorizontal : RoomArt.DoorVertical, gap.Size, DoorOrder);
         return gate;

@@ -47,11 +47,14 @@ public class RoomMgrTests
         w.World.RunFor(5 * 0.8f + 0.1f);
         Assert.True(w.Members().Count >= membersBefore + 2); // one reward turn: at least two level-1 heroes
 
-        // A second walk through the cleared room starts nothing.
+        // A second walk through the cleared room starts nothing (a neighbour entered on the way may fight).
+        var spawner = RoomWorld.Spawner(room);
+        int spawned = spawner.roomEnemyNB.Sum();
         w.MoveSquadTo(room.GameObject.Position + new Vector3(RoomTemplates.CellWidth, 0, 0));
         w.MoveSquadTo(room.GameObject.Position);
         Assert.Equal(RoomMgr.RoomState.End, mgr.roomState);
-        Assert.Empty(w.LiveEnemies());
+        Assert.Equal(0, spawner.all);
+        Assert.Equal(spawned, spawner.roomEnemyNB.Sum());
     }
 
     [Fact]

@@ -21,7 +21,7 @@ static class TestTemplates
 
     static Template? Hero(string id) => new("Hero" + id, root =>
     {
-        root.Layer = UnitLayers.Hero;
+        root.Layer = FightLayers.Hero;
         var hero = root.AddComponent<GenericMeleeHero>();
         hero.classId = id;
         root.AddComponent<SpriteRenderer>().Sprite = HeroSprite;
