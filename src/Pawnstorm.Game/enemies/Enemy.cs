@@ -501,6 +501,7 @@ public abstract class Enemy : Component, IEnemyTarget
             enemyAmr.Play("Die");
         }
         GameObject.Tag = "Death";
+        HideHeadHealth(); // a corpse shows no empty bar; the next hand-out shows it again
         if (death != null) GameObject.SetParent(death);
         if (sprite != null)
         {

@@ -176,11 +176,22 @@ public sealed class FightSquad
     {
         var counter = world.CreateObject("FoodUI", canvas);
         counter.Tag = "Fooditem";
-        var text = counter.AddComponent<Label>();
-        text.Anchor = text.Pivot = new Vector2(0, 0);
-        text.Position = new Vector2(30, 24);
-        text.Size = new Vector2(220, 48);
-        text.FontSize = 34;
+        var back = counter.AddComponent<Image>();
+        back.Anchor = back.Pivot = new Vector2(0, 0);
+        back.Position = new Vector2(20, 18);
+        back.Size = new Vector2(170, 54);
+        back.Color = new Color(0.09f, 0.10f, 0.14f, 0.8f);
+        back.CornerRadius = 12;
+        var icon = world.CreateObject("Icon", counter).AddComponent<Image>();
+        icon.Anchor = icon.Pivot = new Vector2(0, 0.5f);
+        icon.Position = new Vector2(10, 0);
+        icon.Size = new Vector2(40, 40);
+        icon.Sprite = Templates.Art.EnemyArt.Food;
+        var text = world.CreateObject("Count", counter).AddComponent<Label>();
+        text.Anchor = text.Pivot = new Vector2(0, 0.5f);
+        text.Position = new Vector2(60, 0);
+        text.Size = new Vector2(110, 48);
+        text.FontSize = 32;
         text.Align = TextAlign.Left;
         text.Color = new Color(1f, 0.82f, 0.3f, 1f);
         var food = counter.AddComponent<FoodNB>();
