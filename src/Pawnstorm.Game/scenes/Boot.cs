@@ -16,6 +16,7 @@ public static class Boot
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register("DungeonPreview", DungeonPreviewScene.Build);
         world.Scenes.Register("HeroTest", HeroTestScene.Build);
+        world.Scenes.Register("FightTest", w => FightTestScene.Build(w));
         if (GameOptions.Autoplay) AutoPlayer.Attach(world);
     }
 }

@@ -13,6 +13,9 @@ public sealed class FoodNB : Component
 
     protected override void OnEnable() => ShowFood();
 
+    // The label may be set after the counter was enabled (a scene wiring it up).
+    protected override void OnFirstFrame() => ShowFood();
+
     public void ResetItem()
     {
         ShowFood();
