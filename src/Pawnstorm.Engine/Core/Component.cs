@@ -12,6 +12,7 @@ public abstract class Component
     bool enabled = true;
     internal bool created;
     internal bool started;
+    internal bool startQueued;
     internal bool enabledCalled;
     internal int frameSlot = -1, stepSlot = -1;
 

@@ -265,7 +265,12 @@ public sealed class World
         var info = InfoOf(c.GetType());
         if (info.Frame) AddSlot(frameList, c, ref c.frameSlot);
         if (info.Step) AddSlot(stepList, c, ref c.stepSlot);
-        if (!c.started && !startPending.Contains(c)) startPending.Add(c);
+        // A flag, not a search of the list: a wave enables hundreds of components in one step.
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            startPending.Add(c);
+        }
         c.EngineEnable();
         try { c.OnEnable(); }
         catch (Exception e) { Log.Error($"OnEnable of {c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
@@ -348,6 +353,7 @@ public sealed class World
             startPending.Clear();
             foreach (var c in startBatch)
             {
+                c.startQueued = false;
                 if (c.started || c.gameObject == null || c.gameObject.IsDestroyed) continue;
                 if (!c.IsActiveAndEnabled) continue; // starts when next enabled
                 c.started = true;

@@ -227,10 +227,12 @@ public sealed class Physics2DWorld
     {
         (previous, current) = (current, previous);
         current.Clear();
+        // A contact needs a trigger on one side, so only triggers look for partners: the solid bodies of a
+        // crowd, by far the most colliders, cost no query of their own.
         for (int i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
-            if (a == null || a.IsStatic) continue; // a contact needs at least one moving side
+            if (a == null || !a.IsTrigger) continue;
             a.Bounds(out var x0, out var y0, out var x1, out var y1);
             var st = new ContactState { Self = this, A = a, SlotA = i };
             grid.Query(x0, y0, x1, y1, ref st, static (int h, ref ContactState s) => s.Self.TestPair(s.A, s.SlotA, h));
@@ -268,8 +270,8 @@ public sealed class Physics2DWorld
         if (slotB == slotA) return;
         var b = colliders[slotB];
         if (b == null) return;
-        if (!a.IsTrigger && !b.IsTrigger) return;
-        if (!b.IsStatic && slotB < slotA) return; // the pair is found from the lower slot
+        if (a.IsStatic && b.IsStatic) return; // a contact needs at least one moving side
+        if (b.IsTrigger && slotB < slotA) return; // two triggers: the pair is found from the lower slot
         if (a.body != null && a.body == b.body) return;
         if (!LayersMeet(a.GameObject.Layer, b.GameObject.Layer)) return;
         if (!Overlaps(a, b)) return;

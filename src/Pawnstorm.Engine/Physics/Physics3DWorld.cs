@@ -48,19 +48,22 @@ public sealed class Physics3DWorld
     internal void Step()
     {
         grid.Clear();
+        Array.Clear(layerCounts);
         for (int i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
             if (v == null) continue;
             v.Bounds(out var min, out var max);
             grid.Insert(i, min.X, min.Y, max.X, max.Y);
+            layerCounts[v.GameObject.Layer]++;
         }
+        DecideQueries();
         (previous, current) = (current, previous);
         current.Clear();
         for (int i = 0; i < volumes.Count; i++)
         {
             var a = volumes[i];
-            if (a == null) continue;
+            if (a == null || !layerQueries[a.GameObject.Layer]) continue;
             a.Bounds(out var min, out var max);
             var st = new PairState { Self = this, A = a, SlotA = i };
             grid.Query(min.X, min.Y, max.X, max.Y, ref st, static (int h, ref PairState s) => s.Self.TestPair(s.A, s.SlotA, h));
@@ -100,14 +103,36 @@ public sealed class Physics3DWorld
         public int SlotA;
     }
 
+    readonly int[] layerCounts = new int[32];
+    readonly bool[] layerQueries = new bool[32];
+
+    /// <summary>
+    /// Which layers look for partners this step. A crowd of volumes on a layer that meets only smaller layers
+    /// (enemy hurt boxes meeting hero shots) need not search: the few volumes of those layers find them.
+    /// </summary>
+    void DecideQueries()
+    {
+        for (int layer = 0; layer < 32; layer++)
+        {
+            bool queries = false;
+            if (layerCounts[layer] > 0)
+                for (int other = 0; other < 32 && !queries; other++)
+                    queries = layerCounts[other] >= layerCounts[layer] && LayersMeet(layer, other);
+            layerQueries[layer] = queries;
+        }
+    }
+
     void TestPair(Trigger3D a, int slotA, int slotB)
     {
-        if (slotB <= slotA) return;
+        if (slotB == slotA) return;
         var b = volumes[slotB];
         if (b == null || a.gameObject == b.gameObject) return;
-        if (!LayersMeet(a.GameObject.Layer, b.GameObject.Layer)) return;
+        int layerB = b.GameObject.Layer;
+        if (slotB < slotA && layerQueries[layerB]) return; // both search: the pair is found from the lower slot
+        if (!LayersMeet(a.GameObject.Layer, layerB)) return;
         if (!Overlap(a, b)) return;
-        current.Add(((long)slotA << 32) | (uint)slotB);
+        int lo = Math.Min(slotA, slotB), hi = Math.Max(slotA, slotB);
+        current.Add(((long)lo << 32) | (uint)hi);
     }
 
     static void Deliver(Trigger3D self, Trigger3D other, byte kind)

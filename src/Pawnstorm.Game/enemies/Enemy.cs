@@ -90,7 +90,7 @@ public abstract class Enemy : Component, IEnemyTarget
     string liveTag = "Untagged";
     int liveSortingOrder;
     float authoredASpeed;
-    bool lifeStarted, dieAntorStarted, tinted;
+    bool lifeStarted, dieAntorStarted, tinted, runSet;
     float nextMoveAt, tintEndsAt;
     bool nearestValid;
     Vector3 nearestFrom;
@@ -200,6 +200,7 @@ public abstract class Enemy : Component, IEnemyTarget
         if (enemyAmr == null) return;
         enemyAmr.Speed = 1;
         enemyAmr.SetBool("Run", false);
+        runSet = false;
         enemyAmr.SetBool("Attack", false);
         enemyAmr.ResetTrigger("Hit");
         enemyAmr.ResetTrigger("Die");
@@ -228,6 +229,7 @@ public abstract class Enemy : Component, IEnemyTarget
     protected override void OnPhysicsStep()
     {
         nearestValid = false;
+        EndTimers();
         if (!lifeStarted) BeginLife();
         if (DeathCheckFirst)
         {
@@ -267,8 +269,11 @@ public abstract class Enemy : Component, IEnemyTarget
         return true;
     }
 
-    /// <summary>The timers of the attack pauses, the wander wait and the hit tint end here, as sequences would.</summary>
-    protected override void OnFrame()
+    /// <summary>
+    /// Ends the attack pauses, the wander wait and the hit tint whose time has come. Checked at each step rather
+    /// than each frame: only the steps read what they change, and a wave spares a frame call per enemy.
+    /// </summary>
+    void EndTimers()
     {
         float now = Time.Now;
         if (attackPauses.EndDue(now)) speed = reSpeed;
@@ -361,12 +366,20 @@ public abstract class Enemy : Component, IEnemyTarget
     void Face(float rightSign)
     {
         var pos = GameObject.Position;
-        enemyAmr?.SetBool("Run", Vector3.DistanceSquared(pos, lastPos) >= 1e-10f);
+        SetRunning(Vector3.DistanceSquared(pos, lastPos) >= 1e-10f);
         float sign = pos.X > lastPos.X ? rightSign : pos.X < lastPos.X ? -rightSign : 0f;
         // Only a change of facing touches the scale, so standing enemies leave their transforms clean.
         if (sign != 0f && MathF.Sign(GameObject.LocalScale.X) != MathF.Sign(sign))
             GameObject.LocalScale = new Vector3(sign * thisScale.X, thisScale.Y, 1);
         lastPos = pos;
+    }
+
+    // The animator's "Run" changes far less often than every step; write it only when it does.
+    void SetRunning(bool running)
+    {
+        if (enemyAmr == null || running == runSet) return;
+        runSet = running;
+        enemyAmr.SetBool("Run", running);
     }
 
     /// <summary>Wander toward <see cref="nextPos"/>, pausing at each point reached.</summary>

@@ -39,6 +39,7 @@ public class GetHitForEnemy : Component
     {
         var o = other.GameObject;
         if (!o.CompareTag("EnemyHit")) return;
+        CountAfresh();
         danTi++;
         // The hero's damage is read at each contact, so its buffs apply at once.
         var hero = GetComponentInParent<QiZiI>();
@@ -66,13 +67,31 @@ public class GetHitForEnemy : Component
         enemyHit.GetComponentInParent<IEnemyTarget>()?.GetHit(dealt, dir, isLittleHit, isBigHit, isPush, isHit);
     }
 
-    // The single-target reset, kept as a time so a swing allocates nothing.
-    protected override void OnFrame()
+    /// <summary>
+    /// The single-target reset, 0.1 s after the hit. Kept as a time and applied when the count is next read (a
+    /// contact, or <see cref="DanTiNow"/>), so a swing allocates nothing and the area needs no frame call.
+    /// </summary>
+    void CountAfresh()
     {
         if (resetAt < 0 || Time.Now < resetAt) return;
         resetAt = -1f;
         danTi = 0;
     }
 
-    protected override void OnDisable() => resetAt = -1f;
+    /// <summary>The contact count as it stands now, reset applied.</summary>
+    public int DanTiNow
+    {
+        get
+        {
+            CountAfresh();
+            return danTi;
+        }
+    }
+
+    /// <summary>Every hand-out counts from zero: a reset cut short by the last deactivation must not stick.</summary>
+    protected override void OnEnable()
+    {
+        danTi = 0;
+        resetAt = -1f;
+    }
 }

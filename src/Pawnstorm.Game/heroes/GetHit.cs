@@ -42,6 +42,7 @@ public sealed class GetHit : Component
     {
         var o = other.GameObject;
         if (!o.CompareTag("QiZiHit")) return;
+        CountAfresh();
         danTi++;
         // The owner's damage is read at each contact, so its buffs apply at once.
         if (owner != null) damage = owner.damage;
@@ -68,13 +69,32 @@ public sealed class GetHit : Component
         heroHit.GetComponentInParent<QiZiI>()?.GetHit(dealt, dir, isLittleHit, isBigHit, isPush, isHit);
     }
 
-    // The single-target reset, kept as a time: enemies strike every second and a sequence per strike would allocate.
-    protected override void OnFrame()
+    /// <summary>
+    /// The single-target reset, 0.1 s after the hit. Kept as a time and applied when the count is next read (a
+    /// contact, or <see cref="DanTiNow"/>): every melee enemy carries one, and a frame call or a sequence per
+    /// strike would cost a wave dearly.
+    /// </summary>
+    void CountAfresh()
     {
         if (resetAt < 0 || Time.Now < resetAt) return;
         resetAt = -1f;
         danTi = 0;
     }
 
-    protected override void OnDisable() => resetAt = -1f;
+    /// <summary>The contact count as it stands now, reset applied.</summary>
+    public int DanTiNow
+    {
+        get
+        {
+            CountAfresh();
+            return danTi;
+        }
+    }
+
+    /// <summary>Every hand-out counts from zero: a reset cut short by the last deactivation must not stick.</summary>
+    protected override void OnEnable()
+    {
+        danTi = 0;
+        resetAt = -1f;
+    }
 }

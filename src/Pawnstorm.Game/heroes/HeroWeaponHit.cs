@@ -10,7 +10,7 @@ public sealed class HeroWeaponHit : GetHitForEnemy
 {
     protected override void OnEnable()
     {
-        danTi = 0;
+        base.OnEnable();
         if (co != null) co.Enabled = true;
     }
 }

@@ -16,7 +16,8 @@ public sealed class FoodTrigger : Component
     protected override void OnTriggerBegin(Trigger3D other)
     {
         if (!other.GameObject.CompareTag("QiZiHit")) return;
-        food = World.Find("FoodUI")?.GetComponent<FoodNB>();
+        // Found once: a search by name walks the whole scene, a crowded one at that.
+        if (food == null || food.GameObject.IsDestroyed) food = World.Find("FoodUI")?.GetComponent<FoodNB>();
         gUI.food += foodNB;
         food?.ResetItem();
         GameObject.SetActive(false);

@@ -81,9 +81,9 @@ public class HitAreaTests
         f.Run(2);
         Assert.Equal(4890, ghoul.health);
         Assert.False(area.co!.Enabled);
-        Assert.Equal(1, area.danTi);
+        Assert.Equal(1, area.DanTiNow);
         f.RunFor(0.15f);
-        Assert.Equal(0, area.danTi);
+        Assert.Equal(0, area.DanTiNow);
 
         Reenter(f, ghoul.hit!);
         Assert.Equal(4890, ghoul.health);

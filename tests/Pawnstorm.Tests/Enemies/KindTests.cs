@@ -84,6 +84,29 @@ public class KindTests
         Assert.InRange(Vector3.Distance(again.nextPos, new Vector3(-3, 1, 0)), 0, 1.5f);
     }
 
+    [Theory]
+    [InlineData("JiangShiZai", 1)]
+    [InlineData("XunJieJiangShi", -1)]
+    [InlineData("ShiShiGui", 1)]
+    [InlineData("FengDianMoFa", -1)]
+    [InlineData("BianYiLu", 1)]
+    [InlineData("MoWang", 1)]
+    [InlineData("DiYuDog", 1)]
+    public void An_enemy_faces_the_way_it_moves_by_the_sign_of_its_scale_drawn_the_other_way_for_two_kinds(string kind, int rightSign)
+    {
+        var f = new FightWorld();
+        var e = f.Enemy<Enemy>(FightWorld.Kind(kind), Vector3.Zero);
+        f.Run(2);
+
+        e.GameObject.Position += new Vector3(0.5f, 0, 0);
+        f.Run(2);
+        Assert.Equal(rightSign, MathF.Sign(e.GameObject.LocalScale.X));
+
+        e.GameObject.Position -= new Vector3(1f, 0, 0);
+        f.Run(2);
+        Assert.Equal(-rightSign, MathF.Sign(e.GameObject.LocalScale.X));
+    }
+
     // ---- zombie cub ------------------------------------------------------------------------------
 
     [Fact]
