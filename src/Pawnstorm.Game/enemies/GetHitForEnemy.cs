@@ -21,8 +21,6 @@ public class GetHitForEnemy : Component
     public bool isLittleHit, isBigHit, isPush, isHit;
     public int danTi;
     public WaitSeconds wait = new(0.1f);
-    /// <summary>The damage of the last hit dealt.</summary>
-    public float exDamage;
 
     float resetAt = -1f;
 
@@ -62,7 +60,6 @@ public class GetHitForEnemy : Component
 
     void Hit(SceneObject enemyHit, float dealt)
     {
-        exDamage = dealt;
         var dir = enemyHit.Position.X < GameObject.Position.X ? new Vector2(-1, 0) : new Vector2(1, 0);
         enemyHit.GetComponentInParent<IEnemyTarget>()?.GetHit(dealt, dir, isLittleHit, isBigHit, isPush, isHit);
     }

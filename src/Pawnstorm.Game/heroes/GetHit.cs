@@ -21,8 +21,6 @@ public sealed class GetHit : Component
     public int danTi;
     public Trigger3D? co;
     public WaitSeconds wait = new(0.1f);
-    /// <summary>The damage of the last hit dealt.</summary>
-    public float exDamage;
 
     Enemy? owner;
     float resetAt = -1f;
@@ -64,7 +62,6 @@ public sealed class GetHit : Component
 
     void Hit(SceneObject heroHit, float dealt)
     {
-        exDamage = dealt;
         var dir = heroHit.Position.X < GameObject.Position.X ? new Vector2(-1, 0) : new Vector2(1, 0);
         heroHit.GetComponentInParent<QiZiI>()?.GetHit(dealt, dir, isLittleHit, isBigHit, isPush, isHit);
     }

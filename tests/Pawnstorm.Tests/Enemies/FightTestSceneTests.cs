@@ -55,4 +55,27 @@ public class FightTestSceneTests
         Assert.Equal(FightTestScene.OneKindCount, enemies.Count);
         Assert.All(enemies, e => Assert.IsType<FengDianMoFa>(e));
     }
+
+    [Fact]
+    public void Every_frame_of_every_enemy_animation_paints_a_figure()
+    {
+        Log.Clear();
+        var world = new World(1);
+        var keys = new HashSet<string>();
+        foreach (var kind in EnemyTemplates.Kinds)
+        {
+            var enemy = world.Instantiate(kind);
+            var animator = enemy.GetComponent<Animator>()!;
+            foreach (var state in animator.Controller!.States.Values) keys.UnionWith(state.Frames);
+        }
+        Assert.True(keys.Count >= 7 * 7);
+        foreach (var key in keys)
+        {
+            var image = SpriteLibrary.Get(key)!;
+            int opaque = 0;
+            for (int i = 3; i < image.Pixels.Length; i += 4) if (image.Pixels[i] > 200) opaque++;
+            Assert.True(opaque > image.Width * image.Height / 20, key);
+        }
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+    }
 }
