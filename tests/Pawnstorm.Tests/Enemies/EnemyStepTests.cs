@@ -114,8 +114,14 @@ public class EnemyStepTests
         // Warm up until the pools of labels and hit areas have grown to what the fight needs.
         f.RunFor(8f);
 
+        // The runtime itself may allocate a few bytes once in a while (tiering, lazily made helpers); what must not
+        // happen is an allocation per step, which would cost at least one smallest object (24 bytes) every step.
+        const int smallestObject = 24;
+        long steps = f.World.Time.StepCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
         f.RunFor(3f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        steps = f.World.Time.StepCount - steps;
+        Assert.True(allocated < steps * smallestObject, $"{allocated} bytes over {steps} steps");
     }
 }
