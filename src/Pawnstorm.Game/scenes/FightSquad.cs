@@ -52,7 +52,7 @@ public sealed class FightSquad
         world.CreateObject("AttackGameObject").Tag = "AttackGameObject";
 
         var point = SquadPoint(world, start);
-        var (controls, stick, press) = Controls(world);
+        var (controls, stick, _, press) = SquadRig.ControlCanvas(world);
         var squad = world.CreateObject("QiZiMgr");
         squad.Tag = "QiZiMgr";
         world.CreateObject("SquadAnchor", squad);
@@ -136,40 +136,6 @@ public sealed class FightSquad
         mark.Pivot = new Vector2(0.5f, 0.5f);
         mark.SortingOrder = -2;
         return point;
-    }
-
-    static (Canvas, Joystick, OnPress) Controls(World world)
-    {
-        var canvasObject = world.CreateObject("ControlCanvas");
-        canvasObject.Tag = "ControlCanvas";
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = 50;
-        var stickObject = world.CreateObject("Joystick", canvasObject);
-        stickObject.Tag = "Joystick";
-        var stick = stickObject.AddComponent<Joystick>();
-        stick.Anchor = new Vector2(0, 1);
-        stick.Pivot = new Vector2(0, 1);
-        stick.Position = new Vector2(60, -50);
-
-        var buttonObject = world.CreateObject("AttackBtn", canvasObject);
-        buttonObject.Tag = "AttackBtn";
-        var face = buttonObject.AddComponent<Image>();
-        face.Anchor = face.Pivot = new Vector2(1, 1);
-        face.Position = new Vector2(-70, -60);
-        face.Size = new Vector2(170, 170);
-        face.Color = new Color(0.75f, 0.2f, 0.2f, 0.85f);
-        face.CornerRadius = 85;
-        var button = buttonObject.AddComponent<Button>();
-        button.Anchor = button.Pivot = face.Anchor;
-        button.Position = face.Position;
-        button.Size = face.Size;
-        button.HoldInput = OnPress.HoldInput;
-        var press = buttonObject.AddComponent<OnPress>();
-        var label = world.CreateObject("Label", buttonObject).AddComponent<Label>();
-        label.Size = face.Size;
-        label.Text = "攻击";
-        label.FontSize = 40;
-        return (canvas, stick, press);
     }
 
     public static FoodNB FoodCounter(World world, SceneObject canvas)

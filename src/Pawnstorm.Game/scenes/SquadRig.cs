@@ -100,7 +100,8 @@ public sealed class SquadRig
         mark.SortingOrder = -2;
     }
 
-    static (Canvas, Joystick, Button, OnPress) ControlCanvas(World world)
+    /// <summary>The control canvas (tag "ControlCanvas") with the joystick and the attack button.</summary>
+    public static (Canvas, Joystick, Button, OnPress) ControlCanvas(World world)
     {
         var canvasObject = world.CreateObject("ControlCanvas");
         canvasObject.Tag = "ControlCanvas";

@@ -33,6 +33,6 @@ public static class DummyTemplates
         var point = hit.AddChild("Point");
         point.LocalPosition = new Vector3(0, 0.6f, 0);
         dummy.getHitObject = point;
-        dummy.onHeadHealth = UnitParts.HeadBar(root, 1.6f, EnemyBarColour);
+        dummy.onHeadHealth = BarParts.HeadBar(root, 1.6f, EnemyBarColour);
     });
 }

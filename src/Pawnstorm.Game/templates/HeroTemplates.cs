@@ -71,7 +71,7 @@ public static class HeroTemplates
 
             var hitArea = HitArea(root);
             Pick(root, hitArea);
-            hero.onHeadHealth = UnitParts.HeadBar(root, BarHeight, HeroBarColour);
+            hero.onHeadHealth = BarParts.HeadBar(root, BarHeight, HeroBarColour);
             if (e.Kind == HeroKind.Melee) Weapon(root, front);
             else
             {
