@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Roster;
 using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Heroes;
@@ -12,14 +13,8 @@ namespace Pawnstorm.Game.Heroes;
 /// </summary>
 public sealed class QiZiCreate : Component
 {
-    /// <summary>Hero ids by index of <see cref="qiZis"/>.</summary>
-    public static readonly string[] IdTable =
-    {
-        "1002", "6001", "2005", "2002", "3012", "1004", "1003", "2001", "1001", "2004",
-        "2003", "2006", "2007", "3002", "3003", "3005", "3007", "3001", "3006", "3004",
-        "3011", "3008", "3009", "3010", "4003", "4006", "4001", "4009", "4004", "4010",
-        "4008", "4012", "4011", "4013", "4005", "4014", "4002", "4007",
-    };
+    /// <summary>Hero ids by index of <see cref="qiZis"/>: the roster's lines, in their order.</summary>
+    public static readonly string[] IdTable = Array.ConvertAll(HeroRoster.Entries, e => e.Id);
 
     public static readonly Quaternion UnitTilt = MathUtil.Euler(-50, 0, 0);
 

@@ -4,6 +4,7 @@ using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Feedback;
+using Pawnstorm.Game.Roster;
 using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Heroes;
@@ -125,11 +126,14 @@ public abstract class QiZiI : Component
     WaitSeconds? cycleWait;
     WaitSeconds? flashWait;
 
-    /// <summary>The id literal of the hero class.</summary>
-    public abstract string ClassId { get; }
+    /// <summary>
+    /// The hero's roster line (set by its template): its id, kind, facing and the values its class fixes.
+    /// A hero made without one keeps the id the factory copied and faces right.
+    /// </summary>
+    public RosterEntry? entry;
 
-    /// <summary>Art drawn facing left at positive scale (the classes with the mirrored facing).</summary>
-    protected virtual bool ArtFacesLeft => false;
+    /// <summary>Art drawn facing left at positive scale: such heroes use the mirrored facing.</summary>
+    protected bool ArtFacesLeft => entry != null && entry.FacesLeft;
 
     /// <summary>Classes that keep the animator and interval wait found when enabled instead of refetching them.</summary>
     protected virtual bool KeepsEnableParts => false;
@@ -232,13 +236,17 @@ public abstract class QiZiI : Component
     }
 
     /// <summary>
-    /// Values the class fixes over the table's: its id and interval wait, plus each class's own. The factory
+    /// Values the class fixes over the table's: its id, attack interval and skill cooldown from its roster
+    /// line, plus what a class adds in its override. The factory
     /// applies them again after every stat copy, so they hold for heroes the pool hands out again.
     /// </summary>
     public virtual void ApplyClassValues()
     {
-        id = ClassId;
-        if (!KeepsEnableParts) waitForSeconds = new WaitSeconds(aSpeed);
+        if (entry?.Interval is float interval) waitForSeconds = new WaitSeconds(interval);
+        else if (!KeepsEnableParts) waitForSeconds = new WaitSeconds(aSpeed);
+        if (entry == null) return;
+        id = entry.Id;
+        if (entry.SkillCD is float cooldown) zhuDongCD = cooldown;
     }
 
     /// <summary>The standard per-step update: passive (living heroes only), facing, then the attack dispatch.</summary>
@@ -275,9 +283,10 @@ public abstract class QiZiI : Component
 
     public abstract void AttackAudio();
 
-    /// <summary>Movement animation and facing: positive scale x when moving right.</summary>
+    /// <summary>Movement animation and facing: positive scale x when moving right (negative for art facing left).</summary>
     public virtual void Run()
     {
+        if (ArtFacesLeft) { RunMirrored(); return; }
         var pos = GameObject.Position;
         animator?.SetBool("Run", Vector3.DistanceSquared(pos, lastPos) >= 1e-10f);
         if (lastPos.X < pos.X) GameObject.LocalScale = new Vector3(thisScale.X, thisScale.Y, 1);
@@ -286,7 +295,7 @@ public abstract class QiZiI : Component
     }
 
     /// <summary>Facing for art drawn the other way: negative scale x when moving right.</summary>
-    protected void RunMirrored()
+    void RunMirrored()
     {
         var pos = GameObject.Position;
         animator?.SetBool("Run", Vector3.DistanceSquared(pos, lastPos) >= 1e-10f);

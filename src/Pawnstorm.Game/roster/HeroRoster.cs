@@ -1,10 +1,15 @@
 using Pawnstorm.Engine;
+using static Pawnstorm.Game.Roster.HeroKind;
+using static Pawnstorm.Game.Roster.RosterEntry;
 
 namespace Pawnstorm.Game.Roster;
 
 /// <summary>
-/// The 38 hero ids with their classes. "2006" is carried by two classes; this game's table row is the
-/// street magician, <c>JieTouMoFa</c>. Classes not built yet play as a generic hero of their kind.
+/// Every hero of the hero table, one line each, in the hero factory's index order (the factory's id table is
+/// read from here). A line names the hero's id, kind, class factory and colour, then what the class fixes.
+/// Classes not built yet say <c>StandIn</c> and name the class to come in a comment; building one replaces
+/// <c>StandIn</c> by <c>() => new TheClass()</c>. "2006" is carried by two classes; this game's table row is
+/// the street magician, <c>JieTouMoFa</c>.
 /// </summary>
 public static class HeroRoster
 {
@@ -12,44 +17,44 @@ public static class HeroRoster
 
     public static readonly RosterEntry[] Entries =
     {
-        new("1001", "XiongHaiZi", HeroKind.Melee, false, true, true, C(196, 120, 64)),
-        new("1002", "FaMuGong", HeroKind.Melee, false, false, true, C(122, 150, 70)),
-        new("1003", "XiaoHaiZei", HeroKind.Ranged, false, false, true, C(64, 110, 190)),
-        new("1004", "YoungJingLing", HeroKind.Ranged, false, false, true, C(90, 190, 120)),
-        new("2001", "BuRenYu", HeroKind.Ranged, false, false, false, C(70, 170, 190)),
-        new("2002", "GangTieXiaDeShou", HeroKind.Ranged, false, false, false, C(150, 150, 165)),
-        new("2003", "MuShi", HeroKind.Healer, false, true, true, C(235, 225, 190)),
-        new("2004", "YingMu", HeroKind.Melee, true, false, false, C(120, 80, 150)) { SetUpSkillCD = 5 },
-        new("2005", "NiuYueChengGuang", HeroKind.Ranged, true, false, false, C(230, 200, 80)),
-        new("2006", "JieTouMoFa", HeroKind.Ranged, false, true, false, C(200, 80, 160)),
-        new("2007", "ZhongErCiKe", HeroKind.Melee, false, false, false, C(60, 60, 80)),
-        new("3001", "AiJiAo", HeroKind.Melee, false, true, false, C(210, 90, 60)),
-        new("3002", "DengShen", HeroKind.Melee, false, false, false, C(240, 190, 70)),
-        new("3003", "BuRenYuQiuZhang", HeroKind.Melee, false, false, false, C(40, 130, 160)),
-        new("3004", "HaiZiWang", HeroKind.Ranged, false, true, false, C(180, 60, 60)),
-        new("3005", "HeiRenKeXue", HeroKind.Ranged, false, false, false, C(100, 70, 50)),
-        new("3006", "GuLaoJiXie", HeroKind.Melee, false, false, false, C(130, 120, 100)),
-        new("3007", "HuangYeLeiRen", HeroKind.Ranged, false, false, false, C(170, 130, 80)),
-        new("3008", "LuoMaDouShi", HeroKind.Melee, false, false, false, C(190, 50, 50)),
-        new("3009", "MoFaYiSheng", HeroKind.Healer, false, true, false, C(120, 200, 220)),
-        new("3010", "SheHuiXia", HeroKind.Melee, false, false, false, C(90, 90, 200)),
-        new("3011", "YouXIa", HeroKind.Ranged, false, true, false, C(110, 160, 60)),
-        new("3012", "DaBing", HeroKind.Ranged, false, false, false, C(80, 120, 80)),
-        new("4001", "AiRenMoDaoShi", HeroKind.Ranged, false, false, false, C(140, 60, 200)),
-        new("4002", "LuBan", HeroKind.Ranged, false, false, false, C(200, 160, 110)),
-        new("4003", "HaiZeiShuiShou", HeroKind.Ranged, false, false, false, C(50, 90, 160)),
-        new("4004", "SuoLong", HeroKind.Melee, false, true, false, C(60, 170, 90)),
-        new("4005", "HuangJiaWeiDui", HeroKind.Melee, false, false, false, C(200, 40, 60)),
-        new("4006", "JiXieXiong", HeroKind.Melee, false, false, false, C(150, 160, 180)),
-        new("4007", "ChaoXiYuRen", HeroKind.Ranged, true, false, false, C(40, 170, 200)),
-        new("4008", "PiaoFuWu", HeroKind.Ranged, true, false, false, C(220, 220, 240)) { SetUpInterval = 2 },
-        new("4009", "YingShiNaiNai", HeroKind.Ranged, false, false, false, C(230, 120, 170)),
-        new("4010", "ShanDianXiong", HeroKind.Melee, false, false, false, C(250, 220, 60)),
-        new("4011", "XiErWa", HeroKind.Ranged, false, true, false, C(250, 140, 60)),
-        new("4012", "ShengJiaoJun", HeroKind.Melee, false, true, false, C(230, 230, 230)),
-        new("4013", "KuangZhanShi", HeroKind.Melee, false, true, false, C(160, 30, 30)),
-        new("4014", "HuaLaoShaoNv", HeroKind.Healer, false, false, false, C(250, 170, 200)),
-        new("6001", "NvJian", HeroKind.Melee, false, false, false, C(210, 60, 120)),
+        new("1002", Melee, () => new FaMuGong(), C(122, 150, 70)),
+        new("6001", Melee, StandIn, C(210, 60, 120)), // NvJian
+        new("2005", Ranged, StandIn, C(230, 200, 80)) { Summoner = true }, // NiuYueChengGuang
+        new("2002", Ranged, StandIn, C(150, 150, 165)), // GangTieXiaDeShou
+        new("3012", Ranged, StandIn, C(80, 120, 80)), // DaBing
+        new("1004", Ranged, () => new YoungJingLing(), C(90, 190, 120)),
+        new("1003", Ranged, () => new XiaoHaiZei(), C(64, 110, 190)),
+        new("2001", Ranged, StandIn, C(70, 170, 190)), // BuRenYu
+        new("1001", Melee, () => new XiongHaiZi(), C(196, 120, 64)) { FacesLeft = true },
+        new("2004", Melee, StandIn, C(120, 80, 150)) { Summoner = true, SkillCD = 5 }, // YingMu
+        new("2003", Healer, () => new MuShi(), C(235, 225, 190)) { FacesLeft = true, SkillCD = MuShi.SkillCooldown },
+        new("2006", Ranged, StandIn, C(200, 80, 160)) { FacesLeft = true }, // JieTouMoFa
+        new("2007", Melee, StandIn, C(60, 60, 80)), // ZhongErCiKe
+        new("3002", Melee, StandIn, C(240, 190, 70)), // DengShen
+        new("3003", Melee, StandIn, C(40, 130, 160)), // BuRenYuQiuZhang
+        new("3005", Ranged, StandIn, C(100, 70, 50)), // HeiRenKeXue
+        new("3007", Ranged, StandIn, C(170, 130, 80)), // HuangYeLeiRen
+        new("3001", Melee, StandIn, C(210, 90, 60)) { FacesLeft = true }, // AiJiAo
+        new("3006", Melee, StandIn, C(130, 120, 100)), // GuLaoJiXie
+        new("3004", Ranged, StandIn, C(180, 60, 60)) { FacesLeft = true }, // HaiZiWang
+        new("3011", Ranged, StandIn, C(110, 160, 60)) { FacesLeft = true }, // YouXIa
+        new("3008", Melee, StandIn, C(190, 50, 50)), // LuoMaDouShi
+        new("3009", Healer, StandIn, C(120, 200, 220)) { FacesLeft = true }, // MoFaYiSheng
+        new("3010", Melee, StandIn, C(90, 90, 200)), // SheHuiXia
+        new("4003", Ranged, StandIn, C(50, 90, 160)), // HaiZeiShuiShou
+        new("4006", Melee, StandIn, C(150, 160, 180)), // JiXieXiong
+        new("4001", Ranged, StandIn, C(140, 60, 200)), // AiRenMoDaoShi
+        new("4009", Ranged, StandIn, C(230, 120, 170)), // YingShiNaiNai
+        new("4004", Melee, StandIn, C(60, 170, 90)) { FacesLeft = true }, // SuoLong
+        new("4010", Melee, StandIn, C(250, 220, 60)), // ShanDianXiong
+        new("4008", Ranged, StandIn, C(220, 220, 240)) { Summoner = true, Interval = 2 }, // PiaoFuWu
+        new("4012", Melee, StandIn, C(230, 230, 230)) { FacesLeft = true }, // ShengJiaoJun
+        new("4011", Ranged, StandIn, C(250, 140, 60)) { FacesLeft = true }, // XiErWa
+        new("4013", Melee, StandIn, C(160, 30, 30)) { FacesLeft = true }, // KuangZhanShi
+        new("4005", Melee, StandIn, C(200, 40, 60)), // HuangJiaWeiDui
+        new("4014", Healer, StandIn, C(250, 170, 200)), // HuaLaoShaoNv
+        new("4002", Ranged, StandIn, C(200, 160, 110)), // LuBan
+        new("4007", Ranged, StandIn, C(40, 170, 200)) { Summoner = true }, // ChaoXiYuRen
     };
 
     public static RosterEntry? Find(string id)

@@ -1,16 +1,35 @@
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
 
 namespace Pawnstorm.Game.Roster;
 
 /// <summary>
-/// One hero of the roster: id, class name, kind, whether it summons, whether its art faces left at positive
-/// scale (the mirrored facing), whether its class is built, and its class colour. A class that fixes its
-/// skill cooldown or attack interval over the table's says so here, for the stand-ins to keep.
+/// One hero of the roster, declared once: its id, its kind, the class that plays it (a factory; a class not
+/// built yet says <see cref="StandIn"/>), its colour, and what the class fixes: the facing of its art, its
+/// skill cooldown and attack interval where it fixes them over the table's, and the parts its template adds.
+/// The template builder, the art and the hero base all read these facts from here.
 /// </summary>
-public sealed record RosterEntry(string Id, string ClassName, HeroKind Kind, bool Summoner, bool Mirrored, bool Built, Color Colour)
+public sealed record RosterEntry(string Id, HeroKind Kind, Func<QiZiI> Make, Color Colour)
 {
-    public float? SetUpSkillCD { get; init; }
-    public float? SetUpInterval { get; init; }
+    /// <summary>The factory of a class not built yet: a stand-in that fights as its kind does.</summary>
+    public static readonly Func<QiZiI> StandIn = () => new StandInHero();
+
+    /// <summary>The art is drawn facing left at positive scale, so the hero uses the mirrored facing.</summary>
+    public bool FacesLeft { get; init; }
+
+    /// <summary>The hero puts summoned copies into the squad (its piece carries an orb).</summary>
+    public bool Summoner { get; init; }
+
+    /// <summary>The class's own skill cooldown, over the table's <c>SkillCD</c>.</summary>
+    public float? SkillCD { get; init; }
+
+    /// <summary>The class's own attack interval in seconds, over the table's <c>AcSpeed</c>.</summary>
+    public float? Interval { get; init; }
+
+    /// <summary>Adds the class's own parts to the template, after the parts every hero has.</summary>
+    public Action<SceneObject, QiZiI>? Parts { get; init; }
+
+    public bool IsStandIn => ReferenceEquals(Make, StandIn);
 
     /// <summary>The grade the piece shape shows, from the id's leading digit (1 pawn … 5 queen, 6 king).</summary>
     public int Grade => Math.Clamp(Id[0] - '0', 1, 6);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
@@ -5,31 +6,21 @@ using Pawnstorm.Game.Heroes;
 namespace Pawnstorm.Game.Roster;
 
 /// <summary>
-/// What the stand-ins for classes not built yet share: the template gives them their id, facing and
-/// the set-up values their class fixes; only the attack differs by kind.
+/// Plays a hero whose class is not built yet: the attack of its roster entry's kind (melee, the aimed shot,
+/// or the heal pulse on every member); id, facing and the class's fixed values come from the entry as for
+/// any hero.
 /// </summary>
-public abstract class StandInHero : QiZiI
+public sealed class StandInHero : QiZiI
 {
-    public string classId = "";
-    public bool mirrored;
-    /// <summary>The class's own skill cooldown and attack interval, where it fixes them (negative: the table's).</summary>
-    public float setUpSkillCD = -1, setUpInterval = -1;
+    readonly List<SceneObject> members = new();
 
-    public override string ClassId => classId;
-    protected override bool ArtFacesLeft => mirrored;
-
-    public override void ApplyClassValues()
+    public override IEnumerator FireCoroutine() => (entry?.Kind ?? HeroKind.Melee) switch
     {
-        base.ApplyClassValues();
-        if (setUpSkillCD >= 0) zhuDongCD = setUpSkillCD;
-        if (setUpInterval >= 0) waitForSeconds = new WaitSeconds(setUpInterval);
-    }
+        HeroKind.Ranged => HeroAttacks.AimedShot(this),
+        HeroKind.Healer => HeroAttacks.HealAll(this, members),
+        _ => HeroAttacks.Melee(),
+    };
 
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
-
-    public override void Run()
-    {
-        if (mirrored) RunMirrored(); else base.Run();
-    }
 }

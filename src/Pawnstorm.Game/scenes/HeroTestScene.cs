@@ -83,7 +83,7 @@ public static class HeroTestScene
         int g = e.Grade;
         var row = new QiZi
         {
-            ID = id, QiZiName = e.ClassName, QiZiLevel = g, Reward = 10 * g, Speed = 2.6f,
+            ID = id, QiZiName = "Hero" + id, QiZiLevel = g, Reward = 10 * g, Speed = 2.6f,
             Health = 60 + 25 * g, MaxHealth = 60 + 25 * g, SkillCD = 12, SkillTime = 5, TargerJuLi = 6,
         };
         switch (e.Kind)

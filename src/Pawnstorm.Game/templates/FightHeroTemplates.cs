@@ -30,7 +30,7 @@ public static class FightHeroTemplates
 
     public static readonly Template Swordsman = new("FightSwordsman", root =>
     {
-        var hero = Hero<GenericMeleeHero>(root, MeleeId, FightArt.MeleeRest, FightArt.MeleeStrike, melee: true);
+        var hero = Hero(root, MeleeId, FightArt.MeleeRest, FightArt.MeleeStrike, melee: true);
         hero.isJinZhan = true;
         var weapon = root.AddChild("Weapon");
         weapon.Layer = FightLayers.HeroShot;
@@ -43,7 +43,7 @@ public static class FightHeroTemplates
 
     public static readonly Template Archer = new("FightArcher", root =>
     {
-        var hero = Hero<GenericRangedHero>(root, RangedId, FightArt.RangedRest, FightArt.RangedStrike, melee: false);
+        var hero = Hero(root, RangedId, FightArt.RangedRest, FightArt.RangedStrike, melee: false);
         hero.isShoot = true;
         var muzzle = root.AddChild("Muzzle");
         muzzle.LocalPosition = MuzzlePosition;
@@ -55,7 +55,7 @@ public static class FightHeroTemplates
     public static readonly Template QiZiHealUI = Number("QiZiHealUI", HealColour);
     public static readonly Template EnemyHitUI = Number("EnemyHitUI", EnemyHitColour);
 
-    static T Hero<T>(SceneObject root, string id, string rest, string strike, bool melee) where T : QiZiI, new()
+    static QiZiI Hero(SceneObject root, string id, string rest, string strike, bool melee)
     {
         FightArt.Register();
         root.Tag = "QiZi";
@@ -68,9 +68,8 @@ public static class FightHeroTemplates
         root.AddComponent<Animator>().Controller = Controller(rest, strike, melee);
         root.AddComponent<Rigidbody2D>();
         root.AddComponent<CircleCollider2D>().Radius = BodyRadius;
-        var hero = root.AddComponent<T>();
-        if (hero is GenericMeleeHero m) m.classId = id;
-        if (hero is GenericRangedHero r) r.classId = id;
+        var hero = root.AddComponent<StandInHero>();
+        hero.entry = HeroRoster.Find(id)! with { Make = RosterEntry.StandIn };
 
         var hitArea = root.AddChild("HitArea");
         hitArea.Tag = "QiZiHit";

@@ -9,7 +9,8 @@ namespace Pawnstorm.Game.Templates;
 /// <summary>
 /// The hero object templates, one per id. Layout: the root (sprite, animator, 2D body and collider tagged
 /// "QiZi", the hero class) → "HitArea" (tag "QiZiHit", off until the hero joins), "Pick" (the pick-up),
-/// "HeadBar" (the health bar), and "Weapon" (melee) or "Muzzle" (ranged and healers).
+/// "HeadBar" (the health bar), and "Weapon" (melee) or "Muzzle" (ranged and healers). Everything here is read
+/// from the hero's roster line, whose own parts hook runs last.
 /// </summary>
 public static class HeroTemplates
 {
@@ -47,12 +48,13 @@ public static class HeroTemplates
         return list;
     }
 
-    static Template Build(RosterEntry e)
+    /// <summary>A fresh template for a roster line (<see cref="For"/> keeps one per id).</summary>
+    public static Template Build(RosterEntry e)
     {
         HeroArt.Register(e);
         FieldArt.Register();
         var controller = Controller(e);
-        return new Template($"{e.ClassName}({e.Id})", root =>
+        return new Template($"Hero({e.Id})", root =>
         {
             root.Tag = "QiZi";
             root.Layer = FightLayers.Hero;
@@ -64,10 +66,11 @@ public static class HeroTemplates
             root.AddComponent<Animator>().Controller = controller;
             root.AddComponent<Rigidbody2D>();
             root.AddComponent<CircleCollider2D>().Radius = BodyRadius;
-            var hero = AddHeroClass(root, e);
+            var hero = root.AddComponent(e.Make());
+            hero.entry = e;
             hero.isJinZhan = e.Kind == HeroKind.Melee;
             hero.isShoot = e.Kind != HeroKind.Melee;
-            float front = e.Mirrored ? -1f : 1f;
+            float front = e.FacesLeft ? -1f : 1f;
 
             var hitArea = HitArea(root);
             Pick(root, hitArea);
@@ -87,30 +90,8 @@ public static class HeroTemplates
                 hero.zhuDongJiNengObject = Halo(root);
                 hero.zhuDongSprite = HeroArt.Key(e.Id);
             }
+            e.Parts?.Invoke(root, hero);
         });
-    }
-
-    static QiZiI AddHeroClass(SceneObject root, RosterEntry e)
-    {
-        switch (e.ClassName)
-        {
-            case nameof(XiongHaiZi): return root.AddComponent<XiongHaiZi>();
-            case nameof(FaMuGong): return root.AddComponent<FaMuGong>();
-            case nameof(XiaoHaiZei): return root.AddComponent<XiaoHaiZei>();
-            case nameof(YoungJingLing): return root.AddComponent<YoungJingLing>();
-            case nameof(MuShi): return root.AddComponent<MuShi>();
-        }
-        StandInHero standIn = e.Kind switch
-        {
-            HeroKind.Melee => root.AddComponent<GenericMeleeHero>(),
-            HeroKind.Ranged => root.AddComponent<GenericRangedHero>(),
-            _ => root.AddComponent<GenericHealerHero>(),
-        };
-        standIn.classId = e.Id;
-        standIn.mirrored = e.Mirrored;
-        standIn.setUpSkillCD = e.SetUpSkillCD ?? -1;
-        standIn.setUpInterval = e.SetUpInterval ?? -1;
-        return standIn;
     }
 
     static SceneObject HitArea(SceneObject root)

@@ -4,6 +4,7 @@ using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Roster;
+using Pawnstorm.Game.Templates;
 
 namespace Pawnstorm.Tests.Heroes;
 
@@ -68,7 +69,7 @@ public class FactoryTests
     }
 
     [Fact]
-    public void Every_id_of_the_table_makes_a_hero_of_its_class_or_of_the_stand_in_of_its_kind()
+    public void Every_id_of_the_table_makes_a_hero_of_its_class_or_the_stand_in_of_its_kind()
     {
         var w = new SquadWorld();
         var built = new Dictionary<string, Type>
@@ -76,7 +77,6 @@ public class FactoryTests
             ["1001"] = typeof(XiongHaiZi), ["1002"] = typeof(FaMuGong), ["1003"] = typeof(XiaoHaiZei),
             ["1004"] = typeof(YoungJingLing), ["2003"] = typeof(MuShi),
         };
-        Assert.Equal(38, QiZiCreate.IdTable.Distinct().Count());
         foreach (var id in QiZiCreate.IdTable)
         {
             w.AddRow(SquadWorld.Row(id));
@@ -86,16 +86,67 @@ public class FactoryTests
             var hero = made!.GetComponent<QiZiI>()!;
             var entry = HeroRoster.Find(id)!;
             Assert.Equal(id, hero.id);
-            var expected = built.TryGetValue(id, out var t) ? t : entry.Kind switch
-            {
-                HeroKind.Melee => typeof(GenericMeleeHero),
-                HeroKind.Ranged => typeof(GenericRangedHero),
-                _ => typeof(GenericHealerHero),
-            };
-            Assert.IsType(expected, hero);
-            Assert.Equal(entry.Built, built.ContainsKey(id));
+            Assert.Same(entry, hero.entry);
+            Assert.IsType(built.TryGetValue(id, out var t) ? t : typeof(StandInHero), hero);
+            Assert.Equal(entry.IsStandIn, !built.ContainsKey(id));
             Assert.Equal(entry.Kind == HeroKind.Melee, hero.isJinZhan);
             Assert.Equal(entry.Kind != HeroKind.Melee, hero.isShoot);
         }
+    }
+
+    [Fact]
+    public void The_id_table_is_the_roster_in_the_factory_index_order()
+    {
+        string[] expected =
+        {
+            "1002", "6001", "2005", "2002", "3012", "1004", "1003", "2001", "1001", "2004",
+            "2003", "2006", "2007", "3002", "3003", "3005", "3007", "3001", "3006", "3004",
+            "3011", "3008", "3009", "3010", "4003", "4006", "4001", "4009", "4004", "4010",
+            "4008", "4012", "4011", "4013", "4005", "4014", "4002", "4007",
+        };
+        Assert.Equal(expected, QiZiCreate.IdTable);
+    }
+
+    [Theory]
+    [InlineData("1001", 1f, -1f)]  // art faces left: mirrored, negative scale walking right
+    [InlineData("1001", -1f, 1f)]
+    [InlineData("1002", 1f, 1f)]   // art faces right
+    [InlineData("1002", -1f, -1f)]
+    [InlineData("3001", 1f, -1f)]  // a stand-in takes its line's facing too
+    [InlineData("6001", 1f, 1f)]
+    public void A_hero_faces_by_its_roster_line(string id, float walkX, float scaleSign)
+    {
+        var w = new SquadWorld();
+        var hero = w.Join(id, Vector3.Zero);
+        w.Steps(2);
+        w.Stick(new Vector2(walkX, 0));
+        w.Steps(20);
+        Assert.Equal(scaleSign, MathF.Sign(hero.GameObject.LocalScale.X));
+    }
+
+    [Fact]
+    public void Class_values_of_the_roster_line_hold_over_the_table_for_stand_ins_and_classes()
+    {
+        var w = new SquadWorld();
+        var yingMu = w.Join("2004", Vector3.Zero);   // stand-in, skill cooldown 5 on its line
+        var muShi = w.Join("2003", Vector3.Zero);    // class, skill cooldown 10 on its line
+        var piaoFuWu = w.Join("4008", Vector3.Zero); // stand-in, attack interval 2 on its line
+        var other = w.Join("1001", Vector3.Zero);
+        w.Steps(1);
+        Assert.Equal(5f, yingMu.zhuDongCD);
+        Assert.Equal(MuShi.SkillCooldown, muShi.zhuDongCD);
+        Assert.Equal(12f, other.zhuDongCD);
+        Assert.Equal(2f, piaoFuWu.waitForSeconds!.Seconds);
+        Assert.Equal(SquadWorld.Row("1001").AcSpeed, other.waitForSeconds!.Seconds);
+    }
+
+    [Fact]
+    public void A_roster_line_parts_hook_adds_to_the_template()
+    {
+        var entry = HeroRoster.Find("1001")! with { Parts = (root, hero) => { root.AddChild("Extra"); hero.buffHowmuch = 3; } };
+        var world = new World(1);
+        var made = world.Instantiate(HeroTemplates.Build(entry));
+        Assert.NotNull(made.FindChild("Extra"));
+        Assert.Equal(3f, made.GetComponent<QiZiI>()!.buffHowmuch);
     }
 }

@@ -22,8 +22,7 @@ static class TestTemplates
     static Template? Hero(string id) => new("Hero" + id, root =>
     {
         root.Layer = FightLayers.Hero;
-        var hero = root.AddComponent<GenericMeleeHero>();
-        hero.classId = id;
+        root.AddComponent<StandInHero>().entry = new RosterEntry(id, HeroKind.Melee, RosterEntry.StandIn, Color.White);
         root.AddComponent<SpriteRenderer>().Sprite = HeroSprite;
         root.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
         root.AddComponent<CircleCollider2D>().Radius = 0.3f;

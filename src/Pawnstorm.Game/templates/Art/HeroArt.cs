@@ -38,7 +38,7 @@ public static class HeroArt
     public static PixelImage Paint(RosterEntry e, bool strike)
     {
         var img = new PixelImage(Width, Height);
-        var p = new Painter(img, e.Mirrored);
+        var p = new Painter(img, e.FacesLeft);
         var body = e.Colour;
         var shade = Color.Lerp(body, Ink, 0.35f);
         var light = Color.Lerp(body, Color.White, 0.35f);

@@ -7,8 +7,6 @@ namespace Pawnstorm.Game.Roster;
 /// <summary>"1003", ranged; always aims exactly at the hit point, whatever the table says.</summary>
 public sealed class XiaoHaiZei : QiZiI
 {
-    public override string ClassId => "1003";
-
     public override void ApplyClassValues()
     {
         base.ApplyClassValues();

@@ -4,13 +4,10 @@ using Pawnstorm.Game.Heroes;
 
 namespace Pawnstorm.Game.Roster;
 
-/// <summary>"1001", melee brawler; its art faces left, so it uses the mirrored facing.</summary>
+/// <summary>"1001", melee brawler with nothing of its own beyond its swing.</summary>
 public sealed class XiongHaiZi : QiZiI
 {
-    public override string ClassId => "1001";
     public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
-    protected override bool ArtFacesLeft => true;
-    public override void Run() => RunMirrored();
 }

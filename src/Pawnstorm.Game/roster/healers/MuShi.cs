@@ -7,7 +7,7 @@ namespace Pawnstorm.Game.Roster;
 
 /// <summary>
 /// "2003", healer: its attack heals every squad member each interval; its skill heals itself by 30 and shows
-/// its skill object. Its skill cooldown is 10 whatever the table says.
+/// its skill object. Its skill cooldown (on its roster line) is 10 whatever the table says.
 /// </summary>
 public sealed class MuShi : QiZiI
 {
@@ -15,19 +15,9 @@ public sealed class MuShi : QiZiI
     public const float SelfHeal = 30f;
     readonly List<SceneObject> members = new();
 
-    public override string ClassId => "2003";
-
-    public override void ApplyClassValues()
-    {
-        base.ApplyClassValues();
-        zhuDongCD = SkillCooldown;
-    }
-
     public override IEnumerator FireCoroutine() => HeroAttacks.HealAll(this, members);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
-    protected override bool ArtFacesLeft => true;
-    public override void Run() => RunMirrored();
 
     public override void ZhuDong()
     {

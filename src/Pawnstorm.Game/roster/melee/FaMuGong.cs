@@ -6,7 +6,6 @@ namespace Pawnstorm.Game.Roster;
 /// <summary>"1002", melee woodcutter; keeps the parts found when enabled and has no footstep sound.</summary>
 public sealed class FaMuGong : QiZiI
 {
-    public override string ClassId => "1002";
     protected override bool KeepsEnableParts => true;
     public override IEnumerator FireCoroutine() => HeroAttacks.MeleeWaiting(this);
     public override void SetpRunAudio() { }

@@ -7,7 +7,6 @@ namespace Pawnstorm.Game.Roster;
 /// <summary>"1004", ranged archer with the plain aimed shot.</summary>
 public sealed class YoungJingLing : QiZiI
 {
-    public override string ClassId => "1004";
     public override IEnumerator FireCoroutine() => HeroAttacks.AimedShot(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
