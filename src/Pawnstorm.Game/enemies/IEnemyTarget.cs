@@ -10,5 +10,7 @@ namespace Pawnstorm.Game.Enemies;
 public interface IEnemyTarget
 {
     SceneObject? HitPoint { get; }
+    /// <summary>Health left (zero once dead): what a hit took is read from it.</summary>
+    float Health { get; }
     void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit);
 }

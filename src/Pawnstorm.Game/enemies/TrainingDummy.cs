@@ -19,6 +19,7 @@ public sealed class TrainingDummy : Component, IEnemyTarget
 
     public float maxHealth = 120f;
     public float health;
+    public float Health => health;
     public float yiShang = 1f;
     public float damage = 4f;
     /// <summary>Reach of its counter-strike; 0 never strikes.</summary>

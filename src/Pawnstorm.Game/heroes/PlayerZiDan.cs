@@ -18,8 +18,14 @@ public sealed class PlayerZiDan : Component
     public float damage;
     public bool isLittleHit, isBigHit, isPush, isHit;
     public int danTi;
+    /// <summary>The hero whose shot this is, for its tally; every hand-out starts with none.</summary>
+    public QiZiI? owner;
 
-    protected override void OnEnable() => danTi = 0;
+    protected override void OnEnable()
+    {
+        danTi = 0;
+        owner = null;
+    }
 
     protected override void OnFirstFrame() => danTi = 0;
 
@@ -51,7 +57,8 @@ public sealed class PlayerZiDan : Component
     void HitAndShow(SceneObject enemyHit)
     {
         var dir = enemyHit.Position.X < GameObject.Position.X ? new Vector2(-1, 0) : new Vector2(1, 0);
-        enemyHit.GetComponentInParent<IEnemyTarget>()?.GetHit(damage, dir, isLittleHit, isBigHit, isPush, isHit);
+        var target = enemyHit.GetComponentInParent<IEnemyTarget>();
+        if (target != null) HeroTally.Hit(owner, target, damage, dir, isLittleHit, isBigHit, isPush, isHit);
         if (baoZha != null) PoolManager.Release(baoZha, GameObject.Position);
     }
 

@@ -117,6 +117,9 @@ public abstract class QiZiI : Component
     public SceneObject? tar;
     public float ju;
 
+    /// <summary>What this hero has done since it was handed out: the hero probe's counters.</summary>
+    public readonly HeroTally tally = new();
+
     /// <summary>Template value: how long the hit tint shows.</summary>
     public float hitFlashTime = 0.12f;
 
@@ -125,6 +128,8 @@ public abstract class QiZiI : Component
     Collider2D? body;
     WaitSeconds? cycleWait;
     WaitSeconds? flashWait;
+    static readonly List<PlayerZiDan> claimedShots = new();
+    static readonly List<GetHitForEnemy> claimedAreas = new();
 
     /// <summary>
     /// The hero's roster line (set by its template): its id, kind, facing and the values its class fixes.
@@ -209,6 +214,7 @@ public abstract class QiZiI : Component
         body = GetComponent<Collider2D>();
         if (body != null) body.Enabled = true;
         Lstate = SurvivalState.Live;
+        tally.Clear();
         ifDie = false;
         ifStart = false;
         attackState = State.Control;
@@ -551,14 +557,31 @@ public abstract class QiZiI : Component
 
     public void ShowHealText(float howuch) => healText = ShowNumber(labels?.qiziHealUI, howuch) ?? healText;
 
-    /// <summary>A plain heal: raise health up to the maximum, show the number and let the class react.</summary>
-    public void TakeHeal(float howmuch)
+    /// <summary>
+    /// A plain heal: raise health up to the maximum, show the number and let the class react. Returns the
+    /// health restored, which counts for <paramref name="healer"/>.
+    /// </summary>
+    public float TakeHeal(float howmuch, QiZiI? healer = null)
     {
-        if (Lstate != SurvivalState.Live) return;
-        health = MathF.Min(health + howmuch, maxHealth);
+        if (Lstate != SurvivalState.Live) return 0;
+        float restored = MathF.Max(0, MathF.Min(health + howmuch, maxHealth) - health);
+        health += restored;
+        healer?.tally.Healed(restored);
         ShowHealText(howmuch);
         if (showHealth) ReShowHealth();
         RestoreHealth(howmuch);
+        return restored;
+    }
+
+    /// <summary>Makes the hits of an object this hero released (a skill's hit area, an effect, a shot) count for it.</summary>
+    public void Claim(SceneObject released)
+    {
+        released.GetComponentsInChildren(claimedShots, includeInactive: true);
+        for (int i = 0; i < claimedShots.Count; i++) claimedShots[i].owner = this;
+        released.GetComponentsInChildren(claimedAreas, includeInactive: true);
+        for (int i = 0; i < claimedAreas.Count; i++) claimedAreas[i].owner = this;
+        claimedShots.Clear();
+        claimedAreas.Clear();
     }
 
     Label? ShowNumber(Template? labelTemplate, float value)

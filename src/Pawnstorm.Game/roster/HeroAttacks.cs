@@ -5,21 +5,78 @@ using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Roster;
 
-/// <summary>The attack sequences the hero classes return from FireCoroutine.</summary>
+/// <summary>
+/// The attack sequences the hero classes return from FireCoroutine: the aimed shot, the volleys of 1, 2 and 6,
+/// the double release, the melee waits and the heal pulse. Each reads the aim point and the hero's damage at
+/// the moment of every shot, so a new target or a buff applies from the next shot on. The waits are shared
+/// instances: a volley allocates nothing per shot.
+/// </summary>
 public static class HeroAttacks
 {
     static readonly System.Numerics.Quaternion ShotTilt = MathUtil.Euler(-45, 0, 0);
 
+    /// <summary>Gaps after each shot of the three volleys.</summary>
+    public const float GapOf1 = 0.5f, GapOf2 = 0.1f, GapOf6 = 0.08f;
+    static readonly WaitSeconds WaitOf1 = new(GapOf1), WaitOf2 = new(GapOf2), WaitOf6 = new(GapOf6);
+
     /// <summary>Aimed shot: a projectile to the aim point with the hero's damage now, then the attack interval.</summary>
-    public static IEnumerator AimedShot(QiZiI hero)
+    public static IEnumerator AimedShot(QiZiI hero) => AimedShot(hero, null);
+
+    /// <summary>The aimed shot that writes <paramref name="note"/> to the log before every shot.</summary>
+    public static IEnumerator AimedShot(QiZiI hero, string? note)
     {
         while (true)
         {
+            if (note != null) Log.Info(note);
             Shoot(hero);
             yield return hero.waitForSeconds;
         }
     }
 
+    /// <summary>One shot, 0.5 s, the attack interval.</summary>
+    public static IEnumerator VolleyOf1(QiZiI hero) => Volley(hero, 1, WaitOf1);
+
+    /// <summary>Two shots 0.1 s apart, 0.1 s, the attack interval.</summary>
+    public static IEnumerator VolleyOf2(QiZiI hero) => Volley(hero, 2, WaitOf2);
+
+    /// <summary>Six shots 0.08 s apart, 0.08 s, the attack interval.</summary>
+    public static IEnumerator VolleyOf6(QiZiI hero) => Volley(hero, 6, WaitOf6);
+
+    /// <summary>N times (a shot, then the gap), then the attack interval; over again until stopped.</summary>
+    public static IEnumerator Volley(QiZiI hero, int shots, WaitSeconds gap)
+    {
+        while (true)
+        {
+            for (int i = 0; i < shots; i++)
+            {
+                Shoot(hero);
+                yield return gap;
+            }
+            yield return hero.waitForSeconds;
+        }
+    }
+
+    /// <summary>
+    /// The double release: the hero's <c>ZiDan</c> and its second template, both at the aim point, with what
+    /// their templates give them (no direction, no damage from the hero); after the attack interval both are
+    /// taken down and the next pair comes. Stopped during the wait, the last pair stays up.
+    /// </summary>
+    public static IEnumerator DoubleRelease<T>(T hero) where T : QiZiI, IDoubleRelease
+    {
+        while (true)
+        {
+            hero.zidan = hero.ZiDan != null ? PoolManager.Release(hero.ZiDan, hero.zidanPos) : null;
+            hero.z = hero.ZhiDan2 != null ? PoolManager.Release(hero.ZhiDan2, hero.zidanPos) : null;
+            if (hero.zidan != null) hero.Claim(hero.zidan);
+            if (hero.z != null) hero.Claim(hero.z);
+            Log.Info(hero.zidan?.Name ?? "null");
+            yield return hero.waitForSeconds;
+            hero.zidan?.SetActive(false);
+            hero.z?.SetActive(false);
+        }
+    }
+
+    /// <summary>Steps 1–3 of the aimed shot: release, aim at the aim point, carry the hero's damage now.</summary>
     public static void Shoot(QiZiI hero)
     {
         if (hero.ZiDan == null) return;
@@ -28,7 +85,10 @@ public static class HeroAttacks
         if (hero.zidan == null) return;
         var flight = hero.zidan.GetComponentInChildren<projectilr>();
         if (flight != null) flight.MoveDirection = hero.zidanPos;
-        hero.zidan.GetComponentInChildren<PlayerZiDan>()?.SetDamage(hero.Damage);
+        var shot = hero.zidan.GetComponentInChildren<PlayerZiDan>();
+        if (shot == null) return;
+        shot.SetDamage(hero.Damage);
+        shot.owner = hero;
     }
 
     /// <summary>Melee: nothing to release (the weapon hit area deals the damage); waits one frame and ends.</summary>
@@ -52,7 +112,7 @@ public static class HeroAttacks
             if (squad != null)
             {
                 squad.ChildrenSnapshot(scratch);
-                for (int i = 1; i < scratch.Count; i++) scratch[i].GetComponentInChildren<QiZiI>()?.TakeHeal(hero.buffHowmuch);
+                for (int i = 1; i < scratch.Count; i++) scratch[i].GetComponentInChildren<QiZiI>()?.TakeHeal(hero.buffHowmuch, hero);
             }
             yield return hero.waitForSeconds;
         }

@@ -28,6 +28,7 @@ public sealed class PlaceholderBoss : Component, IEnemyTarget
     // ---- state ---------------------------------------------------------------------------
 
     public float health;
+    public float Health => health;
     public float maxHealth = DefaultHealth;
     public StatsBar? onHeadHealth;
     public SceneObject? hitPoint;
