@@ -140,7 +140,6 @@ public class HeroAttackTests
     {
         public Template? ZhiDan2 { get; set; }
         public SceneObject? z { get; set; }
-        public override string ClassId => "4008";
         public override IEnumerator FireCoroutine() => HeroAttacks.DoubleRelease(this);
         public override void SetpRunAudio() { }
         public override void AttackAudio() { }
