@@ -78,7 +78,7 @@ public sealed class AutoPlayer : Component
         if (over != null) { EndRun(over.isWin ? "win" : "loss", over); return; }
         if (reported) return;
 
-        var choose = World.FindWithTag(ChooseHero.Tag)?.GetComponent<ChooseHero>();
+        var choose = World.FindWithTag(Tags.ChooseHero)?.GetComponent<ChooseHero>();
         if (choose != null && choose.IsOpen)
         {
             Release();
@@ -86,9 +86,9 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        var create = World.Find("RoomCreate")?.GetComponent<Roomcreate>();
-        var squad = World.FindWithTag("QiZiMgr")?.GetComponent<QiZiMgr>();
-        var point = World.FindWithTag("QiZiPoint");
+        var create = World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
+        var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
+        var point = World.FindWithTag(Tags.QiZiPoint);
         if (create == null || !create.ifCreatR || squad == null || point == null) return;
 
         TrackProgress(create, point.Position);
@@ -201,7 +201,7 @@ public sealed class AutoPlayer : Component
 
     void Report(string result)
     {
-        var create = World.Find("RoomCreate")?.GetComponent<Roomcreate>();
+        var create = World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
         int total = 0, cleared = 0;
         if (create != null)
             foreach (var r in create.rooms)
@@ -211,7 +211,7 @@ public sealed class AutoPlayer : Component
                 // The boss room ends the run instead of settling: a won run has cleared it.
                 if (r.cleared || (result == "win" && r.roomEnemyState == RoomEnemyState.Boos)) cleared++;
             }
-        var squad = World.FindWithTag("QiZiMgr");
+        var squad = World.FindWithTag(Tags.QiZiMgr);
         int heroes = squad == null ? 0 : Math.Max(0, squad.ChildCount - 1);
         var line = $"run seed={RunStart.CurrentSeed} result={result} rooms={cleared}/{total} heroes={heroes} food={GUIItem.Shared.food} " +
                    $"frames={Time.FrameCount - runStartFrame} wall_ms={wall.ElapsedMilliseconds}";
@@ -231,9 +231,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Anywhere with an attack button: hold it and walk the squad up to the nearest enemy.</summary>
     void Fight()
     {
-        bool armed = World.FindWithTag("AttackBtn") != null;
+        bool armed = World.FindWithTag(Tags.AttackBtn) != null;
         World.Input.SetButton("Attack", armed);
-        var point = World.FindWithTag("QiZiPoint");
+        var point = World.FindWithTag(Tags.QiZiPoint);
         var enemy = point == null ? null : NearestEnemy(SquadCentre(point.Position));
         if (!armed || enemy == null) { World.Input.SetAxis(Vector2.Zero); return; }
         World.Input.SetAxis(Steer(point!.Position, enemy.Position, EngageDistance));
@@ -242,7 +242,7 @@ public sealed class AutoPlayer : Component
     /// <summary>Where the heroes stand on average (the point itself when there are none).</summary>
     Vector3 SquadCentre(Vector3 point)
     {
-        var squad = World.FindWithTag("QiZiMgr")?.GetComponent<QiZiMgr>();
+        var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
         if (squad == null || squad.Members.Count == 0) return point;
         var sum = Vector3.Zero;
         int n = 0;
@@ -257,7 +257,7 @@ public sealed class AutoPlayer : Component
 
     int AliveEnemies()
     {
-        var container = World.Find("Enemy");
+        var container = World.Find(ObjectNames.Enemy);
         int n = 0;
         if (container != null)
             for (int i = 0; i < container.ChildCount; i++) if (container.GetChild(i).ActiveSelf) n++;
@@ -266,7 +266,7 @@ public sealed class AutoPlayer : Component
 
     SceneObject? NearestEnemy(Vector3 from)
     {
-        var container = World.Find("Enemy");
+        var container = World.Find(ObjectNames.Enemy);
         if (container == null) return null;
         SceneObject? best = null;
         float bestDist = float.MaxValue;

@@ -85,9 +85,9 @@ public abstract class Enemy : Component, IEnemyTarget
 
     readonly List<QiZiI> heroes = new();
     readonly PauseQueue attackPauses = new(MaxPauses);
-    EnemySceneLinks? links;
+    SceneLinks? links;
     Trigger3D? attackArea;
-    string liveTag = "Untagged";
+    string liveTag = Tags.Untagged;
     int liveSortingOrder;
     float authoredASpeed;
     bool lifeStarted, dieAntorStarted, tinted, runSet;
@@ -148,7 +148,7 @@ public abstract class Enemy : Component, IEnemyTarget
         health = maxHealth;
         if (showHealth) ShowHeadHealth(); else HideHeadHealth();
         Lstate = SurvivalState.Live;
-        links = EnemySceneLinks.For(World);
+        links = SceneLinks.Of(World);
         death = links.Death;
         qiziMgr = links.Squad;
         cameraZhenDong1 = links.ZhenDong1;
@@ -513,7 +513,7 @@ public abstract class Enemy : Component, IEnemyTarget
             enemyAmr.ResetTrigger("Hit");
             enemyAmr.Play("Die");
         }
-        GameObject.Tag = "Death";
+        GameObject.Tag = Tags.Death;
         HideHeadHealth(); // a corpse shows no empty bar; the next hand-out shows it again
         if (death != null) GameObject.SetParent(death);
         if (sprite != null)

@@ -32,7 +32,7 @@ public sealed class EnemyZiDan : Component
     protected override void OnTriggerBegin(Trigger3D other)
     {
         var o = other.GameObject;
-        if (!o.CompareTag("QiZiHit")) return;
+        if (!o.CompareTag(Tags.QiZiHit)) return;
         danTi++;
         switch (zidanState)
         {

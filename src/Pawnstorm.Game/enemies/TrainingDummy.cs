@@ -51,7 +51,7 @@ public sealed class TrainingDummy : Component, IEnemyTarget
     {
         health = maxHealth;
         Lstate = SurvivalState.Live;
-        GameObject.Tag = "Untagged";
+        GameObject.Tag = Tags.Untagged;
         getHitObject?.Parent?.SetActive(true);
         if (sprite != null) sprite.Color = Color.White;
         strikeIn = aSpeed;
@@ -76,7 +76,7 @@ public sealed class TrainingDummy : Component, IEnemyTarget
 
     QiZiI? NearestHeroInReach()
     {
-        var squad = World.FindWithTag("QiZiMgr")?.GetComponent<QiZiMgr>();
+        var squad = SceneLinks.Of(World).SquadMgr;
         if (squad == null) return null;
         QiZiI? best = null;
         float bestD = attackJuLi;
@@ -120,7 +120,7 @@ public sealed class TrainingDummy : Component, IEnemyTarget
 
     void ShowNumber()
     {
-        var labels = World.FindWithTag("QiZiMgr")?.GetComponent<DieZhaoHuanBuff>();
+        var labels = SceneLinks.Of(World).Labels;
         if (labels?.enemyHitUI == null || onHeadHealth == null) return;
         var p = onHeadHealth.GameObject.Position;
         var shown = PoolManager.Release(labels.enemyHitUI, new Vector3(p.X + World.Random.Range(-0.2f, 0.2f), p.Y, p.Z));
@@ -141,18 +141,18 @@ public sealed class TrainingDummy : Component, IEnemyTarget
         if (Lstate == SurvivalState.Die) return;
         Lstate = SurvivalState.Die;
         health = 0;
-        var squadObject = World.FindWithTag("QiZiMgr");
-        var squad = squadObject?.GetComponent<QiZiMgr>();
+        var links = SceneLinks.Of(World);
+        var squad = links.SquadMgr;
         if (squad != null)
             foreach (var hero in squad.Members) hero.attackState = QiZiI.State.Control;
         Impulse.Light(World, new Vector3(1f, 1f, 0));
-        squadObject?.GetComponent<DieZhaoHuanBuff>()?.DieChuFa();
-        GameObject.Tag = "Death";
+        links.Labels?.DieChuFa();
+        GameObject.Tag = Tags.Death;
         getHitObject?.Parent?.SetActive(false);
         onHeadHealth?.GameObject.SetActive(false);
         if (sprite != null) sprite.Color = deathColor;
         enemyContainer = GameObject.Parent;
-        var deathFather = World.FindWithTag("DeathFather");
+        var deathFather = links.Death;
         if (deathFather != null) GameObject.SetParent(deathFather);
         if (reviveAfter > 0) StartSequence(ComeBack());
     }

@@ -14,6 +14,9 @@ public sealed class AttackTool : Component
     static AttackTool? instance;
     public static AttackTool? Instance => instance;
 
+    /// <summary>Part of the one reset of class-wide state (GameStatics).</summary>
+    internal static void ForgetInstance() => instance = null;
+
     /// <summary>The camera node that CameraShake moves; the main camera when unset.</summary>
     public SceneObject? cameraV;
     public float pauseTime;

@@ -9,15 +9,13 @@ namespace Pawnstorm.Game.Feedback;
 /// </summary>
 public sealed class DeathSelf : Component
 {
-    public const string ContainerTag = "DeathFather";
-
     public WaitSeconds seconds = new(20f);
     public List<SceneObject> ob = new();
 
     // Units look the container up by its tag when they are enabled.
     protected override void OnCreate()
     {
-        if (GameObject.CompareTag("Untagged")) GameObject.Tag = ContainerTag;
+        if (GameObject.CompareTag(Tags.Untagged)) GameObject.Tag = Tags.DeathFather;
     }
 
     protected override void OnFirstFrame() => StartSequence(Sweep());

@@ -16,6 +16,6 @@ public sealed class Walk : Component
 
     protected override void OnTriggerBegin2D(Collider2D other)
     {
-        if (other.GameObject.CompareTag("QiZi")) gob?.SetActive(true);
+        if (other.GameObject.CompareTag(Tags.QiZi)) gob?.SetActive(true);
     }
 }

@@ -13,7 +13,7 @@ public sealed class FollowSquadPoint : Component
 
     protected override void OnFrame()
     {
-        target ??= World.FindWithTag("QiZiPoint");
+        target ??= World.FindWithTag(Tags.QiZiPoint);
         if (target == null) return;
         var goal = target.Position + offset;
         float k = smooth <= 0 ? 1f : MathF.Min(1f, smooth * Time.UnscaledDeltaTime);

@@ -29,7 +29,7 @@ public sealed class OnPress : Component
 
     protected override void OnFirstFrame()
     {
-        qizi = World.FindWithTag("QiZiMgr");
+        qizi = SceneLinks.Of(World).Squad;
         qiZiMgr ??= qizi?.GetComponent<QiZiMgr>();
         respeed = qiZiMgr?.speed ?? 0;
     }

@@ -34,7 +34,7 @@ public sealed class PlayerZiDan : Component
     protected override void OnTriggerBegin(Trigger3D other)
     {
         var o = other.GameObject;
-        if (!o.CompareTag("EnemyHit")) return;
+        if (!o.CompareTag(Tags.EnemyHit)) return;
         danTi++;
         switch (zidanState)
         {

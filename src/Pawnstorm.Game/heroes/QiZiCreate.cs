@@ -108,7 +108,7 @@ public sealed class QiZiCreate : Component
         var pickUp = made.GetComponentInChildren<QiZiGet>(includeInactive: true);
         pickUp?.Rearm();
         // Made straight into the squad (room rewards, the hero choice): a member at once, hit area on.
-        if (parent != null && parent.CompareTag("QiZiMgr")) pickUp?.Active();
+        if (parent != null && parent.CompareTag(Tags.QiZiMgr)) pickUp?.Active();
         CopyStats(hero, row, withBonus ? RougeLikeItem.Shared.qiziHPLevel : 0, withBonus ? RougeLikeItem.Shared.qiZiDamageLevel : 0);
         hero.ApplyClassValues();
         if (refresh) Mgr?.refreshQiZiList();

@@ -17,7 +17,7 @@ public sealed class QiZiGet : Component
 
     protected override void OnEnable()
     {
-        qiZiMgr = World.FindWithTag("QiZiMgr");
+        qiZiMgr = SceneLinks.Of(World).Squad;
         animator = GetComponent<Animator>();
     }
 
@@ -25,7 +25,7 @@ public sealed class QiZiGet : Component
     {
         if (!active) return;
         var o = other.GameObject;
-        if (!o.CompareTag("QiZiHit") && !o.CompareTag("GetQi")) return;
+        if (!o.CompareTag(Tags.QiZiHit) && !o.CompareTag(Tags.GetQi)) return;
         active = false;
         Active();
     }
@@ -37,10 +37,10 @@ public sealed class QiZiGet : Component
         active = false;
         var hitArea = hitObject.GetComponent<Trigger3D>();
         if (hitArea != null) hitArea.Enabled = true;
-        var squadObject = qiZiMgr ?? World.FindWithTag("QiZiMgr");
+        var squadObject = qiZiMgr ?? SceneLinks.Of(World).Squad;
         var hero = GameObject.Parent;
         var grand = hero?.Parent;
-        var member = grand != null && grand.CompareTag("BQiZi") ? grand : hero;
+        var member = grand != null && grand.CompareTag(Tags.BQiZi) ? grand : hero;
         if (member == null || squadObject == null) return;
         member.SetParent(squadObject);
         squadObject.GetComponent<QiZiMgr>()?.refreshQiZiList();

@@ -181,27 +181,27 @@ public abstract class QiZiI : Component
 
     protected override void OnEnable()
     {
-        var world = World;
-        zhaoHuanBase = world.Find("ZhaoHuanList");
+        var links = SceneLinks.Of(World);
+        zhaoHuanBase = links.Summons;
         sprite = GetComponent<SpriteRenderer>();
-        qiZiMgr = world.FindWithTag("QiZiMgr");
-        squad = qiZiMgr?.GetComponent<QiZiMgr>();
-        labels = qiZiMgr?.GetComponent<DieZhaoHuanBuff>();
-        death = world.FindWithTag("DeathFather");
+        qiZiMgr = links.Squad;
+        squad = links.SquadMgr;
+        labels = links.Labels;
+        death = links.Death;
         lastPos = GameObject.Position;
-        qiZi = world.FindWithTag("QiZiPoint");
+        qiZi = links.Point;
         health = maxHealth;
         animator = GetComponent<Animator>();
-        press = world.FindWithTag("AttackBtn")?.GetComponent<OnPress>();
+        press = links.AttackButton;
         waitForSeconds = new WaitSeconds(aSpeed);
-        cameraZhenDong1 = world.Find("ZhenDong1");
+        cameraZhenDong1 = links.ZhenDong1;
         fireState = FireState.StopFrie;
-        enemys = world.Find("Enemy");
+        enemys = links.Enemies;
         squad?.refreshQiZiList();
         var s = GameObject.LocalScale;
         // A pooled hero may come back flipped; its base scale faces the default way.
         thisScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
-        cameraZhenDong2 = world.Find("ZhenDong2");
+        cameraZhenDong2 = links.ZhenDong2;
         point = qiZi;
         if (sprite != null) sprite.CastShadow = true;
         zhuDongCD = 7;
@@ -218,7 +218,7 @@ public abstract class QiZiI : Component
         ifDie = false;
         ifStart = false;
         attackState = State.Control;
-        GameObject.Tag = "QiZi";
+        GameObject.Tag = Tags.QiZi;
         if (sprite != null) sprite.Color = Color.White;
         if (animator != null)
         {
@@ -237,7 +237,7 @@ public abstract class QiZiI : Component
         var s = GameObject.LocalScale;
         fangxiangX = s.X;
         fangxiangY = s.Y;
-        ZiDanFather = World.FindWithTag("AttackGameObject");
+        ZiDanFather = SceneLinks.Of(World).AttackObjects;
         ApplyClassValues();
     }
 
@@ -357,10 +357,10 @@ public abstract class QiZiI : Component
             animator.SetTrigger("Die");
         }
         if (sprite != null) sprite.Color = deathColor;
-        GameObject.Tag = "Death";
+        GameObject.Tag = Tags.Death;
 
         var parent = GameObject.Parent;
-        var member = parent != null && parent.CompareTag("BQiZi") ? parent : GameObject;
+        var member = parent != null && parent.CompareTag(Tags.BQiZi) ? parent : GameObject;
         bool wasMember = qiZiMgr != null && member.Parent == qiZiMgr;
         if (death != null) member.SetParent(death);
 
@@ -514,7 +514,7 @@ public abstract class QiZiI : Component
         var pos = GameObject.Position;
         var s = GameObject.LocalScale;
         bool left = zidanPos.X < pos.X, right = zidanPos.X > pos.X;
-        bool inSquad = GameObject.Parent != null && GameObject.Parent.CompareTag("QiZiMgr");
+        bool inSquad = GameObject.Parent != null && GameObject.Parent.CompareTag(Tags.QiZiMgr);
         // Inside a wrapper the sense is reversed, and so it is for art that faces left.
         bool positiveFacesRight = inSquad != ArtFacesLeft;
         bool flip = positiveFacesRight ? (left && s.X > 0) || (right && s.X < 0) : (left && s.X < 0) || (right && s.X > 0);

@@ -43,11 +43,11 @@ public sealed class QiZiMgr : Component
 
     protected override void OnFirstFrame()
     {
-        qiZi = World.FindWithTag("QiZiPoint");
+        qiZi = World.FindWithTag(Tags.QiZiPoint);
         refreshQiZiList();
         pointRbg = qiZi?.GetComponent<Rigidbody2D>();
         if (qiZi != null) direction = qiZi.Position;
-        joystick ??= World.FindWithTag("Joystick")?.GetComponent<Joystick>();
+        joystick ??= World.FindWithTag(Tags.Joystick)?.GetComponent<Joystick>();
     }
 
     protected override void OnPhysicsStep()

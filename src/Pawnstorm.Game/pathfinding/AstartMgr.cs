@@ -15,6 +15,9 @@ public sealed class AstartMgr
     /// <summary>The shared instance, made on first use.</summary>
     public static AstartMgr Instance => instance ??= new AstartMgr();
 
+    /// <summary>Part of the one reset of class-wide state (GameStatics).</summary>
+    internal static void ForgetInstance() => instance = null;
+
     /// <summary>World position (px, py) lies in cell ((int)px + CellOffsetX, (int)py + CellOffsetY).</summary>
     public const int CellOffsetX = 4, CellOffsetY = 2;
 

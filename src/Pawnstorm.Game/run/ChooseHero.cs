@@ -11,7 +11,6 @@ namespace Pawnstorm.Game.Run;
 /// </summary>
 public sealed class ChooseHero : Component
 {
-    public const string Tag = "ChooseHero";
     public static readonly Color Level1Color = new(0, 0, 0, 1);
     public static readonly Color Level2Color = new(0, 1, 0, 1);
     public static readonly Color Level3Color = new(0, 0, 1, 1);
@@ -34,8 +33,8 @@ public sealed class ChooseHero : Component
 
     void FindSquad()
     {
-        create ??= World.FindWithTag("QiZiMgr")?.GetComponent<QiZiCreate>();
-        point ??= World.FindWithTag("QiZiPoint");
+        create ??= World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiCreate>();
+        point ??= World.FindWithTag(Tags.QiZiPoint);
     }
 
     public bool IsOpen => chooseCanvas != null && chooseCanvas.IsActiveAndEnabled;

@@ -57,17 +57,17 @@ public sealed class EnemyCreate : Component
     {
         room ??= GetComponent<Room>();
         roomMgr ??= GetComponent<RoomMgr>();
-        roomCreate ??= World.Find("RoomCreate")?.GetComponent<Roomcreate>();
+        roomCreate ??= World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
         tilemap ??= GameObject.FindChild("Floor")?.GetComponent<Tilemap>();
-        var squad = World.FindWithTag("QiZiMgr");
+        var squad = World.FindWithTag(Tags.QiZiMgr);
         mgr = squad?.GetComponent<QiZiMgr>();
         dieZhaoHuan = squad?.GetComponent<DieZhaoHuanBuff>();
         TakeEnemyTemplates();
-        enemyObject = World.Find("Enemy");
-        father = World.FindWithTag("Enemy") ?? enemyObject;
+        enemyObject = World.Find(ObjectNames.Enemy);
+        father = World.FindWithTag(Tags.Enemy) ?? enemyObject;
         facingCamera = enemyObject?.GetComponent<FacingCamera>();
-        cameraZhenDong2 = World.Find(Impulse.StrongSource);
-        enemyNB = World.Find("EnemyNB")?.GetComponent<EnemyNB>();
+        cameraZhenDong2 = World.Find(ObjectNames.ZhenDong2);
+        enemyNB = World.Find(ObjectNames.EnemyNB)?.GetComponent<EnemyNB>();
         ScanTiles();
         levelState = GameManager.Instance?.levelState ?? GameManager.LevelState.First;
     }

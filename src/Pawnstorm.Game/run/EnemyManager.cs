@@ -5,9 +5,7 @@ namespace Pawnstorm.Game.Run;
 /// <summary>On the enemy container: holds the scene object every live enemy hangs under.</summary>
 public sealed class EnemyManager : Component
 {
-    public const string Tag = "Enemy";
-
     public SceneObject? enemys;
 
-    protected override void OnFirstFrame() => enemys = World.FindWithTag(Tag);
+    protected override void OnFirstFrame() => enemys = World.FindWithTag(Tags.Enemy);
 }

@@ -7,7 +7,6 @@ namespace Pawnstorm.Game.Run;
 /// <summary>The HUD count of enemies left in the room's wave (scene object "EnemyNB").</summary>
 public sealed class EnemyNB : Component
 {
-    public const string ObjectName = "EnemyNB";
     public const string Prefix = "剩余敌人: ";
 
     public Label? text;
@@ -22,8 +21,8 @@ public sealed class EnemyNB : Component
     /// <summary>The label at the top of the HUD canvas (tag "ControlCanvas"), or of a canvas of its own when there is none.</summary>
     public static EnemyNB Create(World world)
     {
-        var hud = world.FindWithTag("ControlCanvas") ?? UiKit.ScreenCanvas(world, "EnemyNBCanvas", 20).GameObject;
-        var label = UiKit.Text(hud, ObjectName, Prefix + 0, new Vector2(0.5f, 0f), new Vector2(0, 24), 30, UiKit.Caption, 360);
+        var hud = world.FindWithTag(Tags.ControlCanvas) ?? UiKit.ScreenCanvas(world, "EnemyNBCanvas", 20).GameObject;
+        var label = UiKit.Text(hud, ObjectNames.EnemyNB, Prefix + 0, new Vector2(0.5f, 0f), new Vector2(0, 24), 30, UiKit.Caption, 360);
         label.Pivot = new Vector2(0.5f, 0f);
         var nb = label.GameObject.AddComponent<EnemyNB>();
         nb.text = label;

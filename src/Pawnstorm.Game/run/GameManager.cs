@@ -44,6 +44,13 @@ public sealed class GameManager : Component
 
     public static void ActionGame() => TouchEnabled = true;
 
+    /// <summary>Part of the one reset of class-wide state (GameStatics).</summary>
+    internal static void ForgetInstance()
+    {
+        instance = null;
+        TouchEnabled = false;
+    }
+
     /// <summary>Ends the run: the food total goes into the saved progress, then the title scene loads.</summary>
     public static void GameOver()
     {

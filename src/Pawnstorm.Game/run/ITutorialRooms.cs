@@ -8,11 +8,9 @@ namespace Pawnstorm.Game.Run;
 /// </summary>
 public interface ITutorialRooms
 {
-    public const string Tag = "jiaoXue";
-
     void SetfRoom();
     void SetInRoom();
     void SetChuShiText();
 
-    static ITutorialRooms? Find(World world) => world.FindWithTag(Tag)?.GetComponent<ITutorialRooms>();
+    static ITutorialRooms? Find(World world) => world.FindWithTag(Tags.JiaoXue)?.GetComponent<ITutorialRooms>();
 }

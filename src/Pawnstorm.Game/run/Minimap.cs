@@ -40,7 +40,7 @@ public sealed class Minimap : Component
 
     protected override void OnFirstFrame()
     {
-        roomCreate ??= World.Find("RoomCreate")?.GetComponent<Roomcreate>();
+        roomCreate ??= World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
     }
 
     protected override void OnFrame()
@@ -159,7 +159,7 @@ public sealed class Minimap : Component
 
     SceneObject? Target()
     {
-        if (target == null || target.IsDestroyed) target = World.FindWithTag("QiZiPoint") ?? World.FindWithTag("QiZiMgr");
+        if (target == null || target.IsDestroyed) target = World.FindWithTag(Tags.QiZiPoint) ?? World.FindWithTag(Tags.QiZiMgr);
         return target;
     }
 

@@ -21,6 +21,17 @@ public sealed class PoolManager : Component
     /// <summary>The manager in use: the latest one created and not destroyed.</summary>
     public static PoolManager? Live { get; private set; }
 
+    /// <summary>
+    /// Part of the one reset of class-wide state (GameStatics): a scene load leaves no pool of the old scene
+    /// behind for Release to build under a destroyed container.
+    /// </summary>
+    internal static void ForgetPools(bool keptOnesToo)
+    {
+        if (!keptOnesToo && Live != null && !Live.GameObject.IsDestroyed && Live.GameObject.Root.KeptAcrossLoads) return;
+        Live = null;
+        dictionary = new Dictionary<Template, Pool>();
+    }
+
     // Pools registered from code before this manager's start-up; they join the new dictionary after the arrays.
     readonly List<Pool> runtimePools = new();
     bool ready;

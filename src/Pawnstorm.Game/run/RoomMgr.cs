@@ -17,13 +17,6 @@ public sealed class RoomMgr : Component
 {
     public enum RoomState { Ready = 0, Fight = 1, Settlement = 2, End = 3 }
 
-    /// <summary>Tag of a squad hero's 2D collider: it opens fights and, leaving, puts the light out.</summary>
-    public const string SquadColliderTag = "QiZi";
-    /// <summary>Tag of the squad point's trigger: standing in the start room it brings up the hero choice.</summary>
-    public const string PointTag = "PointC";
-    public const string ChooseHeroTag = "ChooseHero";
-    public const string UpgradeScreenName = "RougeXiTong";
-
     public const int OfferSlots = 3;
     public const int TuJianTurns = 5;
     /// <summary>The special room's level-5 bound. It used to equal level 4's (bonus + 10), so level 4 never
@@ -88,7 +81,7 @@ public sealed class RoomMgr : Component
         FindSceneParts();
         mgr = qiZiMgr?.GetComponent<QiZiMgr>();
         qiziData = PlayerDateSaveMgr.npcDataList;
-        rougeXiT = World.Find(UpgradeScreenName)?.GetComponent<Canvas>();
+        rougeXiT = World.Find(ObjectNames.RougeXiTong)?.GetComponent<Canvas>();
         ReadQiziLevel();
         CopyThresholds();
     }
@@ -96,12 +89,12 @@ public sealed class RoomMgr : Component
     // The squad and the panels normally exist before the rooms; a second look on the first frame covers the rest.
     void FindSceneParts()
     {
-        qiZiMgr ??= World.FindWithTag("QiZiMgr");
+        qiZiMgr ??= World.FindWithTag(Tags.QiZiMgr);
         qiZiCreate ??= qiZiMgr?.GetComponent<QiZiCreate>();
         shanDianRaward ??= qiZiMgr?.GetComponent<DieZhaoHuanBuff>()?.sanDianRaward;
-        cameraZhenDong1 ??= World.Find(Impulse.LightSource);
-        cameraZhenDong2 ??= World.Find(Impulse.StrongSource);
-        choose ??= World.FindWithTag(ChooseHeroTag)?.GetComponent<ChooseHero>();
+        cameraZhenDong1 ??= World.Find(ObjectNames.ZhenDong1);
+        cameraZhenDong2 ??= World.Find(ObjectNames.ZhenDong2);
+        choose ??= World.FindWithTag(Tags.ChooseHero)?.GetComponent<ChooseHero>();
         if (qiziPoint == null && qiZiMgr != null && qiZiMgr.ChildCount > 0) qiziPoint = qiZiMgr.GetChild(0);
     }
 
@@ -129,14 +122,14 @@ public sealed class RoomMgr : Component
 
     public void OnRoomTriggerBegin(Collider2D other)
     {
-        if (!other.GameObject.CompareTag(SquadColliderTag)) return;
+        if (!other.GameObject.CompareTag(Tags.QiZi)) return;
         squadInside.Add(other);
         if (roomState == RoomState.Ready && Label != RoomEnemyState.ChuShi) Enter();
     }
 
     public void OnRoomTriggerStay(Collider2D other)
     {
-        if (isChuChoose || Label != RoomEnemyState.ChuShi || !other.GameObject.CompareTag(PointTag)) return;
+        if (isChuChoose || Label != RoomEnemyState.ChuShi || !other.GameObject.CompareTag(Tags.PointC)) return;
         if (rougeXiT != null && rougeXiT.IsActiveAndEnabled) return;
         isChuChoose = true;
         if (choose == null)

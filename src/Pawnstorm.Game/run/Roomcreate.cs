@@ -53,7 +53,7 @@ public sealed class Roomcreate : Component
 
     void Generate()
     {
-        qiziPoint = World.FindWithTag("QiZiMgr");
+        qiziPoint = World.FindWithTag(Tags.QiZiMgr);
         if (room == null || roomNB < 1)
         {
             Log.Error($"Roomcreate: cannot lay out a level (room template {(room == null ? "missing" : "set")}, roomNB {roomNB})");

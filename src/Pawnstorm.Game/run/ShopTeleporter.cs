@@ -14,8 +14,8 @@ public sealed class ShopTeleporter : Component
 
     protected override void OnTriggerBegin2D(Collider2D other)
     {
-        if (!other.GameObject.CompareTag(RoomMgr.PointTag)) return;
-        var point = other.AttachedRigidbody?.GameObject ?? World.FindWithTag("QiZiPoint");
+        if (!other.GameObject.CompareTag(Tags.PointC)) return;
+        var point = other.AttachedRigidbody?.GameObject ?? World.FindWithTag(Tags.QiZiPoint);
         if (point != null && returnMark != null) point.Position = returnMark.Position;
         Log.Info(ClosedLog);
     }

@@ -19,7 +19,7 @@ public sealed class TuJianPickup : Component
 
     protected override void OnTriggerBegin2D(Collider2D other)
     {
-        if (!other.GameObject.CompareTag(RoomMgr.SquadColliderTag) || !GameObject.ActiveSelf) return;
+        if (!other.GameObject.CompareTag(Tags.QiZi) || !GameObject.ActiveSelf) return;
         int l = Math.Clamp(level, 1, MaxLevel);
         collected[l]++;
         Log.Info($"获得等级 {l} 的图鉴奖励，共 {collected[l]} 个");

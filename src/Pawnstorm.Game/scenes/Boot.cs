@@ -13,10 +13,10 @@ public static class Boot
         ShowcaseArt.Register();
         GameScenes.Register(world);
         // Development scenes come after the game's, so build order stays consent, title, game.
-        world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        world.Scenes.Register("DungeonPreview", DungeonPreviewScene.Build);
-        world.Scenes.Register("HeroTest", HeroTestScene.Build);
-        world.Scenes.Register("FightTest", w => FightTestScene.Build(w));
+        GameScenes.Add(world, ShowcaseScene.Name, ShowcaseScene.Build);
+        GameScenes.Add(world, "DungeonPreview", DungeonPreviewScene.Build);
+        GameScenes.Add(world, "HeroTest", HeroTestScene.Build);
+        GameScenes.Add(world, "FightTest", w => FightTestScene.Build(w));
         if (GameOptions.Autoplay) AutoPlayer.Attach(world);
     }
 }

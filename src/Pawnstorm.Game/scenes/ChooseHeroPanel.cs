@@ -28,7 +28,7 @@ public static class ChooseHeroPanel
     {
         var canvas = UiKit.ScreenCanvas(world, "ChooseHeroCanvas", SortingOrder);
         var root = canvas.GameObject;
-        root.Tag = ChooseHero.Tag;
+        root.Tag = Tags.ChooseHero;
         var choose = root.AddComponent<ChooseHero>();
         choose.chooseCanvas = canvas;
 

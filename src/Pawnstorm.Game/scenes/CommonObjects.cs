@@ -20,8 +20,8 @@ public static class CommonObjects
         world.CreateObject("GameManager").AddComponent<GameManager>();
         world.CreateObject("AttackTool").AddComponent<AttackTool>();
         world.CreateObject("AudioManager").AddComponent<AudioManager>();
-        ImpulseSource(world, Impulse.LightSource, LightAmplitude, LightDuration);
-        ImpulseSource(world, Impulse.StrongSource, StrongAmplitude, StrongDuration);
+        ImpulseSource(world, ObjectNames.ZhenDong1, LightAmplitude, LightDuration);
+        ImpulseSource(world, ObjectNames.ZhenDong2, StrongAmplitude, StrongDuration);
     }
 
     static void ImpulseSource(World world, string name, float amplitude, float duration)

@@ -23,10 +23,10 @@ public static class DungeonPreviewScene
         var pools = world.CreateObject("PoolManager").AddComponent<PoolManager>();
         pools.jiNengPools = new[] { new Pool(RoomTemplates.MapMark, 2) };
 
-        var squad = world.CreateObject("QiZiMgr");
-        squad.Tag = "QiZiMgr";
+        var squad = world.CreateObject(Tags.QiZiMgr);
+        squad.Tag = Tags.QiZiMgr;
 
-        var creatorObj = world.CreateObject("RoomCreate");
+        var creatorObj = world.CreateObject(ObjectNames.RoomCreate);
         var creator = creatorObj.AddComponent<Roomcreate>();
         creator.room = RoomTemplates.Room;
         creator.mapMark = RoomTemplates.MapMark;
@@ -39,7 +39,7 @@ public static class DungeonPreviewScene
         minimap.roomCreate = creator;
 
         var camObj = world.CreateObject("Main Camera");
-        camObj.Tag = "MainCamera";
+        camObj.Tag = Tags.MainCamera;
         camObj.EulerAngles = CameraTilt;
         var cam = camObj.AddComponent<Camera>();
         cam.OrthoSize = CameraOrthoSize;

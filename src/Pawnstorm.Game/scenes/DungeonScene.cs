@@ -49,7 +49,7 @@ public static class DungeonScene
         var minimap = world.CreateObject("Minimap").AddComponent<Minimap>();
         minimap.roomCreate = creator;
         minimap.target = point;
-        world.FindWithTag("QiZiMgr")!.GetComponent<QiZiMgr>()!.over = ResultPanel.Build(world).GameObject;
+        world.FindWithTag(Tags.QiZiMgr)!.GetComponent<QiZiMgr>()!.over = ResultPanel.Build(world).GameObject;
         BuildCamera(world, point);
         RegisterPools(world, content);
     }
@@ -58,12 +58,12 @@ public static class DungeonScene
     {
         var hud = UiKit.ScreenCanvas(world, "ControlCanvas", HudOrder);
         var root = hud.GameObject;
-        root.Tag = "ControlCanvas";
+        root.Tag = Tags.ControlCanvas;
         joystick = UiKit.Widget<Joystick>(root, "Joystick", new Vector2(0, 1), JoystickPosition, new Vector2(220, 220));
-        joystick.GameObject.Tag = "Joystick";
+        joystick.GameObject.Tag = Tags.Joystick;
         var attack = UiKit.Button(root, "AttackBtn", AttackCaption, new Vector2(1, 1), AttackButtonPosition, AttackButtonSize, fontSize: 36);
         attack.HoldInput = OnPress.HoldInput;
-        attack.GameObject.Tag = "AttackBtn";
+        attack.GameObject.Tag = Tags.AttackBtn;
         attack.GameObject.AddComponent<OnPress>();
         EnemyNB.Create(world);
         FightSquad.FoodCounter(world, root);
@@ -73,13 +73,13 @@ public static class DungeonScene
     /// <summary>The squad object (tag "QiZiMgr") with its point as the reserved child 0.</summary>
     static SceneObject BuildSquad(World world, DungeonContent content, Canvas hud, Joystick joystick)
     {
-        var squad = world.CreateObject("QiZiMgr");
-        squad.Tag = "QiZiMgr";
+        var squad = world.CreateObject(Tags.QiZiMgr);
+        squad.Tag = Tags.QiZiMgr;
         var point = squad.AddChild("QiZiPoint");
         SquadRig.MakeSquadPoint(point);
         var pointC = point.AddChild("PointC");
         pointC.Layer = FightLayers.SquadPoint;
-        pointC.Tag = RoomMgr.PointTag;
+        pointC.Tag = Tags.PointC;
         var trigger = pointC.AddComponent<CircleCollider2D>();
         trigger.Radius = PointCRadius;
         trigger.IsTrigger = true;
@@ -96,25 +96,25 @@ public static class DungeonScene
         create.qiZis = content.Heroes.ToList();
         var labels = squad.AddComponent<DieZhaoHuanBuff>();
         labels.sanDianRaward = RewardTemplates.ShanDian;
-        var press = world.FindWithTag("AttackBtn")!.GetComponent<OnPress>()!;
+        var press = world.FindWithTag(Tags.AttackBtn)!.GetComponent<OnPress>()!;
         SquadRig.WireSquad(mgr, create, labels, press);
         return point;
     }
 
     static void BuildContainers(World world)
     {
-        var enemies = world.CreateObject("Enemy");
-        enemies.Tag = EnemyManager.Tag;
+        var enemies = world.CreateObject(ObjectNames.Enemy);
+        enemies.Tag = Tags.Enemy;
         enemies.AddComponent<FacingCamera>();
         enemies.AddComponent<EnemyManager>();
-        world.CreateObject("DeathFather").AddComponent<DeathSelf>();
-        world.CreateObject("AttackGameObject").Tag = "AttackGameObject";
-        world.CreateObject("ZhaoHuanList");
+        world.CreateObject(Tags.DeathFather).AddComponent<DeathSelf>();
+        world.CreateObject(Tags.AttackGameObject).Tag = Tags.AttackGameObject;
+        world.CreateObject(ObjectNames.ZhaoHuanList);
     }
 
     static Roomcreate BuildGenerator(World world, DungeonContent content)
     {
-        var obj = world.CreateObject("RoomCreate");
+        var obj = world.CreateObject(ObjectNames.RoomCreate);
         var creator = obj.AddComponent<Roomcreate>();
         creator.room = RoomTemplates.Room;
         creator.mapMark = RoomTemplates.MapMark;
@@ -144,6 +144,6 @@ public static class DungeonScene
         foreach (var t in content.EnemyKinds) PoolManager.Register(t, content.EnemyPoolSize);
         EnemyTemplates.RegisterReleasePools(content.EnemyPoolSize * content.EnemyKinds.Count);
         foreach (var t in content.Bosses) PoolManager.Register(t, content.BossPoolSize);
-        SquadRig.RegisterPools(world.FindWithTag("QiZiMgr")!.GetComponent<QiZiCreate>()!, content.HeroPoolSize);
+        SquadRig.RegisterPools(world.FindWithTag(Tags.QiZiMgr)!.GetComponent<QiZiCreate>()!, content.HeroPoolSize);
     }
 }

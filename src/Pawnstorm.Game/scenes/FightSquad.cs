@@ -47,7 +47,7 @@ public sealed class FightSquad
         var facing = enemyContainer.AddComponent<FacingCamera>();
         world.CreateObject("ZhaoHuanList");
         var deathFather = world.CreateObject("DeathFather");
-        deathFather.Tag = DeathSelf.ContainerTag;
+        deathFather.Tag = Tags.DeathFather;
         deathFather.AddComponent<DeathSelf>();
         world.CreateObject("AttackGameObject").Tag = "AttackGameObject";
 
@@ -113,10 +113,10 @@ public sealed class FightSquad
     {
         if (world.FindComponent<PoolManager>() == null) world.CreateObject("PoolManager").AddComponent<PoolManager>();
         if (AttackTool.Instance == null || AttackTool.Instance.World != world) world.CreateObject("AttackTool").AddComponent<AttackTool>();
-        if (world.Find(Impulse.LightSource) == null) world.CreateObject(Impulse.LightSource).AddComponent<ImpulseSource>().Amplitude = 0.05f;
-        if (world.Find(Impulse.StrongSource) == null)
+        if (world.Find(ObjectNames.ZhenDong1) == null) world.CreateObject(ObjectNames.ZhenDong1).AddComponent<ImpulseSource>().Amplitude = 0.05f;
+        if (world.Find(ObjectNames.ZhenDong2) == null)
         {
-            var strong = world.CreateObject(Impulse.StrongSource).AddComponent<ImpulseSource>();
+            var strong = world.CreateObject(ObjectNames.ZhenDong2).AddComponent<ImpulseSource>();
             strong.Amplitude = 0.12f;
             strong.Duration = 0.35f;
         }

@@ -57,7 +57,7 @@ public static class FightTestScene
     {
         var room = world.CreateObject("FightRoom");
         var tiles = room.AddChild("Floor");
-        tiles.Tag = "floor";
+        tiles.Tag = Tags.Floor;
         var map = tiles.AddComponent<Tilemap>();
         map.Resize(new Vector2Int(-HalfWidth - 1, -HalfHeight - 1), new Vector2Int(2 * HalfWidth + 2, 2 * HalfHeight + 2));
         var points = new List<Vector3>();
@@ -78,7 +78,7 @@ public static class FightTestScene
     static void Wall(SceneObject room, Vector2 centre, Vector2 size)
     {
         var wall = room.AddChild("Wall");
-        wall.Tag = "wall";
+        wall.Tag = Tags.Wall;
         wall.Position = new Vector3(centre, 0);
         wall.AddComponent<BoxCollider2D>().Size = size;
     }

@@ -8,8 +8,16 @@ public static class GameScenes
 {
     public static void Register(World world)
     {
-        world.Scenes.Register(SceneNames.Consent, ConsentScene.Build);
-        world.Scenes.Register(SceneNames.Menu, MenuScene.Build);
-        world.Scenes.Register(SceneNames.Main, MainScene.Build);
+        Add(world, SceneNames.Consent, ConsentScene.Build);
+        Add(world, SceneNames.Menu, MenuScene.Build);
+        Add(world, SceneNames.Main, MainScene.Build);
     }
+
+    /// <summary>Registers a scene whose load first drops what the last scene left in class-wide state.</summary>
+    public static void Add(World world, string name, Action<World> build) =>
+        world.Scenes.Register(name, w =>
+        {
+            GameStatics.ResetScene(w);
+            build(w);
+        });
 }

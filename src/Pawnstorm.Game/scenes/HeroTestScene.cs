@@ -43,7 +43,7 @@ public static class HeroTestScene
     static void Camera(World world)
     {
         var cam = world.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
+        cam.Tag = Tags.MainCamera;
         cam.Rotation = HeroTemplates.Tilt;
         cam.Position = CameraOffset;
         cam.AddComponent<Camera>().OrthoSize = 6f;

@@ -14,7 +14,7 @@ public static class SceneKit
     public static Camera TiltedCamera(World world, Vector3 lookAt, float orthoSize, string name = "Main Camera")
     {
         var o = world.CreateObject(name);
-        o.Tag = "MainCamera";
+        o.Tag = Tags.MainCamera;
         o.Rotation = MathUtil.Euler(Tilt);
         var forward = Vector3.Transform(Vector3.UnitZ, o.Rotation);
         o.Position = lookAt - forward * CameraDistance;

@@ -35,7 +35,7 @@ public static class ShowcaseScene
     static void BuildCamera(World world)
     {
         var cam = world.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
+        cam.Tag = Tags.MainCamera;
         cam.Rotation = UnitTilt;
         var forward = Vector3.Transform(Vector3.UnitZ, UnitTilt);
         cam.Position = CameraFocus - forward * CameraDistance;
@@ -145,7 +145,7 @@ public static class ShowcaseScene
         stick.Size = new Vector2(220, 220);
 
         var attack = root.AddChild("AttackBtn");
-        attack.Tag = "AttackBtn";
+        attack.Tag = Tags.AttackBtn;
         var face = attack.AddComponent<Image>();
         face.Color = new Color(0.80f, 0.22f, 0.20f, 0.92f);
         face.BorderColor = new Color(1f, 0.85f, 0.55f);

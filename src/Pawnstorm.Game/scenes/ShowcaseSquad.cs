@@ -17,7 +17,7 @@ public sealed class ShowcaseSquad : Component
     protected override void OnFirstFrame()
     {
         stick = World.FindComponent<Joystick>();
-        attack = World.FindWithTag("AttackBtn")?.GetComponent<Button>();
+        attack = World.FindWithTag(Tags.AttackBtn)?.GetComponent<Button>();
         GameObject.GetComponentsInChildren(animators);
         GameObject.GetComponentsInChildren(sprites);
     }

@@ -15,9 +15,8 @@ public sealed class FoodTrigger : Component
 
     protected override void OnTriggerBegin(Trigger3D other)
     {
-        if (!other.GameObject.CompareTag("QiZiHit")) return;
-        // Found once: a search by name walks the whole scene, a crowded one at that.
-        if (food == null || food.GameObject.IsDestroyed) food = World.Find("FoodUI")?.GetComponent<FoodNB>();
+        if (!other.GameObject.CompareTag(Tags.QiZiHit)) return;
+        if (food == null || food.GameObject.IsDestroyed) food = SceneLinks.Of(World).FoodCounter;
         gUI.food += foodNB;
         food?.ResetItem();
         GameObject.SetActive(false);

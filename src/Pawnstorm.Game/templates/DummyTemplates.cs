@@ -25,7 +25,7 @@ public static class DummyTemplates
         sprite.CastShadow = true;
         var dummy = root.AddComponent<TrainingDummy>();
         var hit = root.AddChild("Hit");
-        hit.Tag = "EnemyHit";
+        hit.Tag = Tags.EnemyHit;
         hit.Layer = FightLayers.Enemy;
         var volume = hit.AddComponent<SphereTrigger>();
         volume.Radius = HitRadius;

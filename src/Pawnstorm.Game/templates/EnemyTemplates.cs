@@ -210,7 +210,7 @@ public static class EnemyTemplates
     static void HurtBox(SceneObject root, Enemy enemy, Look look)
     {
         var hit = Part(root, "Hit", FightLayers.Enemy);
-        hit.Tag = "EnemyHit";
+        hit.Tag = Tags.EnemyHit;
         var capsule = hit.AddComponent<CapsuleTrigger>();
         capsule.Radius = look.HitRadius;
         capsule.Height = look.HitHeight;

@@ -58,7 +58,7 @@ public static class FightHeroTemplates
     static QiZiI Hero(SceneObject root, string id, string rest, string strike, bool melee)
     {
         FightArt.Register();
-        root.Tag = "QiZi";
+        root.Tag = Tags.QiZi;
         root.Layer = FightLayers.Hero;
         root.LocalRotation = EnemyTemplates.Tilt;
         var sprite = root.AddComponent<SpriteRenderer>();
@@ -72,7 +72,7 @@ public static class FightHeroTemplates
         hero.entry = HeroRoster.Find(id)! with { Make = RosterEntry.StandIn };
 
         var hitArea = root.AddChild("HitArea");
-        hitArea.Tag = "QiZiHit";
+        hitArea.Tag = Tags.QiZiHit;
         hitArea.Layer = FightLayers.Hero;
         var capsule = hitArea.AddComponent<CapsuleTrigger>();
         capsule.Radius = HitRadius;

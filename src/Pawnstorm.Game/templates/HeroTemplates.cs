@@ -56,7 +56,7 @@ public static class HeroTemplates
         var controller = Controller(e);
         return new Template($"Hero({e.Id})", root =>
         {
-            root.Tag = "QiZi";
+            root.Tag = Tags.QiZi;
             root.Layer = FightLayers.Hero;
             root.LocalRotation = Tilt;
             var sprite = root.AddComponent<SpriteRenderer>();
@@ -97,7 +97,7 @@ public static class HeroTemplates
     static SceneObject HitArea(SceneObject root)
     {
         var hitArea = root.AddChild("HitArea");
-        hitArea.Tag = "QiZiHit";
+        hitArea.Tag = Tags.QiZiHit;
         hitArea.Layer = FightLayers.Hero;
         var capsule = hitArea.AddComponent<CapsuleTrigger>();
         capsule.Radius = HitRadius;

@@ -59,7 +59,7 @@ public sealed class PlaceholderBoss : Component, IEnemyTarget
         health = 0;
         AttackTool.Instance?.HitPause(6);
         Impulse.Strong(World, new Vector3(2, 2, 0));
-        World.FindWithTag("QiZiMgr")?.GetComponent<QiZiMgr>()?.IsWinOver();
+        World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>()?.IsWinOver();
         GameObject.SetActive(false);
     }
 
@@ -76,7 +76,7 @@ public sealed class PlaceholderBoss : Component, IEnemyTarget
         body.ShadowSize = BodySize.X * 0.8f;
 
         var hitObj = root.AddChild("EnemyHit");
-        hitObj.Tag = "EnemyHit";
+        hitObj.Tag = Tags.EnemyHit;
         hitObj.LocalPosition = HitCenter;
         hitObj.AddComponent<SphereTrigger>().Radius = HitRadius;
         boss.hitPoint = hitObj;

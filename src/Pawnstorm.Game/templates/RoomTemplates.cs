@@ -39,7 +39,6 @@ public static class RoomTemplates
 
     public const int FloorOrder = -100, WallOrder = -90, DoorOrder = -85, LightOrder = -80, PortalOrder = -75;
 
-    public const string WallTag = "wall", DoorTag = "door", FloorTag = "floor";
 
     // ---- templates -----------------------------------------------------------------------
 
@@ -188,7 +187,7 @@ public static class RoomTemplates
     static void AddFloor(SceneObject root)
     {
         var floor = root.AddChild("Floor");
-        floor.Tag = FloorTag;
+        floor.Tag = Tags.Floor;
         var map = floor.AddComponent<Tilemap>();
         var r = FloorRect;
         map.Resize(new Vector2Int(r.X0, r.Y0), new Vector2Int(r.X1 - r.X0, r.Y1 - r.Y0));
@@ -203,7 +202,7 @@ public static class RoomTemplates
         foreach (var r in FixedWalls())
         {
             Fill(map, r, RoomArt.WallKey);
-            AddSolid(walls, "Wall", r, WallTag);
+            AddSolid(walls, "Wall", r, Tags.Wall);
         }
     }
 
@@ -225,13 +224,13 @@ public static class RoomTemplates
                 var (a, b) = CorridorWalls(side);
                 Fill(walls, a, RoomArt.WallKey);
                 Fill(walls, b, RoomArt.WallKey);
-                AddSolid(wallObj, "CorridorWall" + letter, a, WallTag);
-                AddSolid(wallObj, "CorridorWall" + letter, b, WallTag);
+                AddSolid(wallObj, "CorridorWall" + letter, a, Tags.Wall);
+                AddSolid(wallObj, "CorridorWall" + letter, b, Tags.Wall);
             }
             else
             {
                 Fill(walls, Gap(side), RoomArt.WallKey);
-                AddSolid(wallObj, "Plug" + letter, Gap(side), WallTag);
+                AddSolid(wallObj, "Plug" + letter, Gap(side), Tags.Wall);
             }
         }
         return layout;
@@ -251,7 +250,7 @@ public static class RoomTemplates
     static SceneObject AddGate(SceneObject holder, Driection side)
     {
         var gap = Gap(side);
-        var gate = AddSolid(holder, "Gate" + SideLetter(side), gap, DoorTag);
+        var gate = AddSolid(holder, "Gate" + SideLetter(side), gap, Tags.Door);
         gate.Layer = RoomLayers.Door;
         bool across = side is Driection.up or Driection.dowm;
         Flat(gate, across ? RoomArt.DoorHorizontal : RoomArt.DoorVertical, gap.Size, DoorOrder);

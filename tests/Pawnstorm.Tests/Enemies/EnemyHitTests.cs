@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Enemies;
@@ -92,7 +93,7 @@ public class EnemyHitTests
         Assert.Equal(notices, f.Rig.Spawner.kills);
         Assert.Equal(1, f.ActiveCount(EnemyTemplates.FoodItem));
         Assert.Same(f.Rig.DeathFather, cub.GameObject.Parent);
-        Assert.Equal("Death", cub.GameObject.Tag);
+        Assert.Equal(Tags.Death, cub.GameObject.Tag);
         Assert.Equal(0, cub.sprite!.SortingOrder);
         var grey = new Color(72f / 255f, 72f / 255f, 72f / 255f, 1f);
         Assert.Equal(grey, cub.sprite.Color);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Heroes;
@@ -13,7 +14,7 @@ public class FightTestSceneTests
     static List<Enemy> Enemies(World world)
     {
         var list = new List<Enemy>();
-        foreach (var c in world.Find("Enemy")!.Children) list.Add(c.GetComponent<Enemy>()!);
+        foreach (var c in world.Find(ObjectNames.Enemy)!.Children) list.Add(c.GetComponent<Enemy>()!);
         return list;
     }
 
@@ -32,14 +33,14 @@ public class FightTestSceneTests
         var kinds = EnemyTemplates.Kinds;
         for (int i = 0; i < kinds.Count; i++)
             Assert.Equal(FightTestScene.WaveCounts[i], enemies.Count(e => e.GameObject.Name == kinds[i].Name));
-        var squad = world.FindWithTag("QiZiMgr")!;
+        var squad = world.FindWithTag(Tags.QiZiMgr)!;
         Assert.Equal(1 + FightTestScene.Swordsmen + FightTestScene.Archers, squad.ChildCount);
 
         world.RunFor(15f);
 
         var spawner = world.FindComponent<EnemyCreate>()!;
         Assert.True(spawner.kills > 0);
-        Assert.Equal(enemies.Count - spawner.kills, world.Find("Enemy")!.ChildCount);
+        Assert.Equal(enemies.Count - spawner.kills, world.Find(ObjectNames.Enemy)!.ChildCount);
         Assert.Contains(enemies, e => e.Lstate == Enemy.SurvivalState.Live && e.health < e.maxHealth);
         Assert.Contains(squad.Children.Skip(1), c => c.GetComponent<QiZiI>() is { } h && h.health < h.maxHealth);
         Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);

@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
@@ -24,7 +25,7 @@ sealed class FightWorld
 
     public FightWorld(ulong seed = 7)
     {
-        GUIItem.Shared.food = 0;
+        GameStatics.ResetAll();
         World = new World(seed);
         Rig = FightSquad.Build(World, Vector3.Zero, heroes: 4, enemies: 4);
         World.Frame(FrameTime);

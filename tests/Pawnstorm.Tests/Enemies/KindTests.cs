@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Heroes;
@@ -75,7 +76,7 @@ public class KindTests
         Assert.Equal(Enemy.SurvivalState.Live, again.Lstate);
         Assert.Equal(Enemy.State.Moving, again.state);
         Assert.Same(f.Rig.Enemies, again.GameObject.Parent);
-        Assert.NotEqual("Death", again.GameObject.Tag);
+        Assert.NotEqual(Tags.Death, again.GameObject.Tag);
         Assert.Equal(Color.White, again.sprite!.Color);
         Assert.True(again.hit!.ActiveSelf);
         Assert.NotEqual("Die", again.enemyAmr!.CurrentState);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
 
@@ -11,8 +12,8 @@ public class ImpulseTests
         var world = new World();
         world.Scenes.Register("fight", w =>
         {
-            w.CreateObject(Impulse.LightSource).AddComponent(new ImpulseSource { Amplitude = 0.05f });
-            w.CreateObject(Impulse.StrongSource).AddComponent(new ImpulseSource { Amplitude = 0.2f });
+            w.CreateObject(ObjectNames.ZhenDong1).AddComponent(new ImpulseSource { Amplitude = 0.05f });
+            w.CreateObject(ObjectNames.ZhenDong2).AddComponent(new ImpulseSource { Amplitude = 0.2f });
         });
         world.Scenes.LoadNow("fight");
         return world;
@@ -41,6 +42,6 @@ public class ImpulseTests
         Assert.False(Impulse.Strong(world, Vector3.One));
         Assert.False(Impulse.Strong(world, Vector3.One));
         Assert.Equal(0, world.Impulses.ActiveCount);
-        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(Impulse.StrongSource));
+        Assert.Single(Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(ObjectNames.ZhenDong2));
     }
 }

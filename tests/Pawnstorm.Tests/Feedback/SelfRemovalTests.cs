@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Run;
@@ -114,7 +115,7 @@ public class SelfRemovalTests
         var world = new World();
         var death = world.CreateObject("Death");
         death.AddComponent(new DeathSelf());
-        Assert.Same(death, world.FindWithTag(DeathSelf.ContainerTag));
+        Assert.Same(death, world.FindWithTag(Tags.DeathFather));
         world.Frame(FrameTime); // first frame: the 20 s count starts here
 
         world.RunFor(15f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
 
@@ -45,7 +46,7 @@ public class SmallComponentTests
     {
         var world = new World();
         var cam = world.CreateObject("Main Camera");
-        cam.Tag = "MainCamera";
+        cam.Tag = Tags.MainCamera;
         cam.EulerAngles = new Vector3(-50, 0, 0);
         cam.AddComponent(new Camera());
         return world;
@@ -58,7 +59,7 @@ public class SmallComponentTests
     public void Facing_turns_the_children_present_at_a_refresh_and_leaves_later_ones_alone()
     {
         var world = WithTiltedCamera();
-        var enemies = world.CreateObject("Enemy");
+        var enemies = world.CreateObject(ObjectNames.Enemy);
         var first = world.CreateObject("first", enemies);
         var facing = enemies.AddComponent(new FacingCamera());
         world.Frame(FrameTime);
@@ -101,7 +102,7 @@ public class SmallComponentTests
         Assert.False(print.ActiveSelf);
 
         var hero = world.CreateObject("hero");
-        hero.Tag = "QiZi";
+        hero.Tag = Tags.QiZi;
         hero.AddComponent(new Rigidbody2D { BodyType = BodyType2D.Kinematic });
         hero.AddComponent(new CircleCollider2D { Radius = 0.3f });
         world.Frame(GameTime.DefaultFixedStep);

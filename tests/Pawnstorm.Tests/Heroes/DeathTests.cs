@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Data;
 using System.Numerics;
@@ -23,7 +24,7 @@ public class DeathTests
         Assert.Equal(QiZiI.SurvivalState.Die, hero.Lstate);
         Assert.Equal(0f, hero.onHeadHealth!.fill!.FillAmount);
         Assert.Equal(w.Rig.DeathFather, hero.GameObject.Parent);
-        Assert.Equal("Death", hero.GameObject.Tag);
+        Assert.Equal(Tags.Death, hero.GameObject.Tag);
         Assert.False(hero.GetComponent<Collider2D>()!.Enabled);
         Assert.Equal(2, w.Rig.Squad.ChildCount);
         Assert.False(w.Rig.Mgr.isOver);

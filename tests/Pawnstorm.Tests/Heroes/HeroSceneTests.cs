@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Heroes;
@@ -14,7 +15,7 @@ public class HeroSceneTests
         HeroTable.Lookup = static _ => null;
         var world = new World(3);
         HeroTestScene.Build(world);
-        var squad = world.FindWithTag("QiZiMgr")!;
+        var squad = world.FindWithTag(Tags.QiZiMgr)!;
         Assert.Equal(1 + HeroTestScene.StartSquad.Length, squad.ChildCount);
 
         world.Input.SetButton(OnPress.HoldInput, true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
 
@@ -37,7 +38,7 @@ public class PickupTests
         w.Join("1002", Vector3.Zero);
         var reward = w.Reward("1003", new Vector3(0.3f, 0, 0));
         var wrapper = w.World.CreateObject("Wrapper", w.Rig.RewardFather);
-        wrapper.Tag = "BQiZi";
+        wrapper.Tag = Tags.BQiZi;
         reward.GameObject.SetParent(wrapper);
         w.Steps(3);
         Assert.Equal(w.Rig.Squad, wrapper.Parent);

@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using Pawnstorm.Game.Run;
 using System.Numerics;
 using Pawnstorm.Engine;
@@ -21,11 +22,7 @@ sealed class SquadWorld
 
     public SquadWorld(ulong seed = 7, Vector3? start = null)
     {
-        Log.Clear();
-        GUIItem.Shared.food = 0;
-        GameManager.food = 0;
-        RougeLikeItem.Shared.qiziHPLevel = 0;
-        RougeLikeItem.Shared.qiZiDamageLevel = 0;
+        GameStatics.ResetAll();
         HeroTable.Lookup = id => Rows.TryGetValue(id, out var r) ? r : null;
         World = new World(seed);
         Rig = SquadRig.Build(World, start ?? Vector3.Zero);

@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Pathfinding;
@@ -16,7 +17,7 @@ public class TestDriverTests
         ground.Size = new Vector3(100, 100, 0.1f);
 
         var camObj = world.CreateObject("Main Camera");
-        camObj.Tag = "MainCamera";
+        camObj.Tag = Tags.MainCamera;
         camObj.EulerAngles = new Vector3(-50, 0, 0);
         camObj.AddComponent<Camera>();
         var forward = Vector3.Transform(Vector3.UnitZ, camObj.Rotation);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
@@ -15,8 +16,8 @@ static class Dungeon
     {
         var world = new World(seed);
         world.CreateObject("PoolManager").AddComponent<PoolManager>().jiNengPools = new[] { new Pool(RoomTemplates.MapMark, 2) };
-        world.CreateObject("QiZiMgr").Tag = "QiZiMgr";
-        var create = world.CreateObject("RoomCreate").AddComponent<Roomcreate>();
+        world.CreateObject(Tags.QiZiMgr).Tag = Tags.QiZiMgr;
+        var create = world.CreateObject(ObjectNames.RoomCreate).AddComponent<Roomcreate>();
         create.room = RoomTemplates.Room;
         create.mapMark = RoomTemplates.MapMark;
         if (roomNB != null) create.roomNB = roomNB.Value;
@@ -27,7 +28,7 @@ static class Dungeon
     /// <summary>A generator that never generates (its object stays inactive), for calling SetupDoor on rooms placed by hand.</summary>
     public static Roomcreate IdleCreator(World world)
     {
-        var obj = world.CreateObject("RoomCreate");
+        var obj = world.CreateObject(ObjectNames.RoomCreate);
         obj.SetActive(false);
         var create = obj.AddComponent<Roomcreate>();
         create.room = RoomTemplates.Room;
@@ -78,7 +79,7 @@ static class Dungeon
 
     public static bool HasGround(World world, Vector2 p)
     {
-        foreach (var floor in world.FindAllWithTag("floor"))
+        foreach (var floor in world.FindAllWithTag(Tags.Floor))
         {
             var room = floor.Parent!;
             maps.Clear();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Scenes;
@@ -15,7 +16,7 @@ public class DungeonPreviewSceneTests
         DungeonPreviewScene.Build(world);
         world.Run(2);
 
-        var create = world.Find("RoomCreate")!.GetComponent<Roomcreate>()!;
+        var create = world.Find(ObjectNames.RoomCreate)!.GetComponent<Roomcreate>()!;
         Assert.True(create.ifCreatR);
         Assert.Equal(DungeonPreviewScene.RoomNB + 2, create.rooms.Count);
         Assert.NotNull(create.qiziPoint);

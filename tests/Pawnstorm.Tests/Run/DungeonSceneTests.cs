@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
@@ -21,31 +22,31 @@ public sealed class DungeonSceneTests : IDisposable
         DungeonScene.Build(world);
         world.Run(4);
 
-        var create = world.Find("RoomCreate")!.GetComponent<Roomcreate>()!;
+        var create = world.Find(ObjectNames.RoomCreate)!.GetComponent<Roomcreate>()!;
         Assert.True(create.ifCreatR);
         Assert.NotEmpty(create.Level1boss);
         Assert.All(create.rooms, r => Assert.NotNull(r.GetComponent<RoomMgr>()));
 
-        var squad = world.FindWithTag("QiZiMgr")!;
-        var point = world.FindWithTag("QiZiPoint")!;
+        var squad = world.FindWithTag(Tags.QiZiMgr)!;
+        var point = world.FindWithTag(Tags.QiZiPoint)!;
         Assert.Same(squad.GetChild(0), point);
         Assert.NotNull(point.FindChild("PointC")!.GetComponent<CircleCollider2D>());
         Assert.NotNull(squad.GetComponent<QiZiCreate>());
         Assert.NotNull(squad.GetComponent<DieZhaoHuanBuff>()!.sanDianRaward);
 
-        var enemies = world.Find("Enemy")!;
-        Assert.Equal("Enemy", enemies.Tag);
+        var enemies = world.Find(ObjectNames.Enemy)!;
+        Assert.Equal(Tags.Enemy, enemies.Tag);
         Assert.NotNull(enemies.GetComponent<FacingCamera>());
         Assert.Same(enemies, enemies.GetComponent<EnemyManager>()!.enemys);
-        Assert.NotNull(world.FindWithTag("DeathFather")!.GetComponent<DeathSelf>());
+        Assert.NotNull(world.FindWithTag(Tags.DeathFather)!.GetComponent<DeathSelf>());
         Assert.NotNull(world.Find("PoolManager")!.GetComponent<PoolManager>());
         Assert.Equal(5, RoomReward.Ins!.tuJianRewared.Count);
 
-        var hud = world.FindWithTag("ControlCanvas")!;
+        var hud = world.FindWithTag(Tags.ControlCanvas)!;
         Assert.NotNull(hud.GetComponentInChildren<Joystick>());
-        Assert.Equal(OnPress.HoldInput, world.FindWithTag("AttackBtn")!.GetComponent<Button>()!.HoldInput);
-        Assert.Same(hud, world.Find(EnemyNB.ObjectName)!.Parent);
-        Assert.True(world.FindWithTag(ChooseHero.Tag)!.GetComponent<ChooseHero>()!.IsOpen); // the start room's offer
+        Assert.Equal(OnPress.HoldInput, world.FindWithTag(Tags.AttackBtn)!.GetComponent<Button>()!.HoldInput);
+        Assert.Same(hud, world.Find(ObjectNames.EnemyNB)!.Parent);
+        Assert.True(world.FindWithTag(Tags.ChooseHero)!.GetComponent<ChooseHero>()!.IsOpen); // the start room's offer
         Assert.NotNull(world.FindComponent<Minimap>());
 
         var cam = world.MainCamera!;

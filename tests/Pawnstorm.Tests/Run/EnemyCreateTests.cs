@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Run;
@@ -55,7 +56,7 @@ public class EnemyCreateTests
         var live = w.LiveEnemies();
         Assert.Equal(expected, Kinds.Select(k => live.Count(e => e.GameObject.Name == k)).ToArray());
         Assert.Equal(expected.Sum(), spawner.all);
-        Assert.Equal(EnemyNB.Prefix + expected.Sum(), w.World.Find(EnemyNB.ObjectName)!.GetComponent<Label>()!.Text);
+        Assert.Equal(EnemyNB.Prefix + expected.Sum(), w.World.Find(ObjectNames.EnemyNB)!.GetComponent<Label>()!.Text);
         Assert.Equal(strength > 36, Log.Contains("超出波次表", LogLevel.Warning));
 
         var floor = spawner.tiles.ToHashSet();
@@ -138,7 +139,7 @@ public class EnemyCreateTests
         Assert.Equal(6, RoomWorld.Spawner(room).all);
         w.Kill(live.Skip(1).Take(5));
         Assert.Equal(RoomMgr.RoomState.Fight, mgr.roomState);
-        Assert.Equal(EnemyNB.Prefix + 1, w.World.Find(EnemyNB.ObjectName)!.GetComponent<Label>()!.Text);
+        Assert.Equal(EnemyNB.Prefix + 1, w.World.Find(ObjectNames.EnemyNB)!.GetComponent<Label>()!.Text);
 
         w.Kill(live.Skip(6));
         Assert.Equal(RoomMgr.RoomState.End, mgr.roomState);
@@ -161,7 +162,7 @@ public class EnemyCreateTests
         RoomWorld.Mgr(room).roomState = RoomMgr.RoomState.Fight;
         spawner.CreateEnemy();
         Assert.Equal(28, spawner.all);
-        Assert.Equal(EnemyNB.Prefix + 28, w.World.Find(EnemyNB.ObjectName)!.GetComponent<Label>()!.Text);
+        Assert.Equal(EnemyNB.Prefix + 28, w.World.Find(ObjectNames.EnemyNB)!.GetComponent<Label>()!.Text);
         Assert.True(Log.Contains("没有敌人模板: XunJie", LogLevel.Error));
         w.Kill(w.LiveEnemies());
         Assert.Equal(RoomMgr.RoomState.End, RoomWorld.Mgr(room).roomState);

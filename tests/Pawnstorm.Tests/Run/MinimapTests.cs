@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Run;
 
@@ -67,7 +68,7 @@ public class MinimapTests
         Assert.False(boss.visited);
         Assert.Equal(map.currentBorder, start.image.BorderColor);
 
-        var squad = world.FindWithTag("QiZiMgr")!;
+        var squad = world.FindWithTag(Tags.QiZiMgr)!;
         squad.Position = create.endRoom!.GameObject.Position + new Vector3(5, 3, 0);
         create.startRoom!.cleared = true;
         world.Run(1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
@@ -115,7 +116,7 @@ public class RoomMgrTests
     public void TheStartRoomOffersOnceTheUpgradeScreenHasClosedWithTheRunsOddsOfThatMoment()
     {
         using var w = new RoomWorld(upgradeScreen: true);
-        var screen = w.World.Find(RoomMgr.UpgradeScreenName)!.GetComponent<Canvas>()!;
+        var screen = w.World.Find(ObjectNames.RougeXiTong)!.GetComponent<Canvas>()!;
         var mgr = RoomWorld.Mgr(w.Create.startRoom!);
         w.World.Run(10);
         Assert.False(mgr.isChuChoose);

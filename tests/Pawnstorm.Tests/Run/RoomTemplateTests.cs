@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
@@ -45,7 +46,7 @@ public class RoomTemplateTests
                         foreach (var p in Dungeon.Along(c, edge, lane)) Assert.True(Dungeon.Walkable(world, p), $"{p} ({side}) blocked");
                 }
                 else
-                    Assert.Contains(Dungeon.Along(c, edge, 0), p => Dungeon.SolidAt(world, p) == "wall");
+                    Assert.Contains(Dungeon.Along(c, edge, 0), p => Dungeon.SolidAt(world, p) == Tags.Wall);
             }
         }
     }
@@ -65,14 +66,14 @@ public class RoomTemplateTests
             foreach (var side in new[] { Driection.up, Driection.left, Driection.right, Driection.dowm })
             {
                 var ray = Dungeon.Along(c, c + EdgeOffset(side), 0).ToList();
-                if (room.IsOpen(side)) Assert.Contains(ray, p => Dungeon.SolidAt(world, p) == "door");
-                else Assert.DoesNotContain(ray, p => Dungeon.SolidAt(world, p) == "door");
+                if (room.IsOpen(side)) Assert.Contains(ray, p => Dungeon.SolidAt(world, p) == Tags.Door);
+                else Assert.DoesNotContain(ray, p => Dungeon.SolidAt(world, p) == Tags.Door);
             }
 
             doors.Open();
             Assert.False(doors.IsClosed);
             foreach (var side in new[] { Driection.up, Driection.left, Driection.right, Driection.dowm })
-                Assert.DoesNotContain(Dungeon.Along(c, c + EdgeOffset(side), 0), p => Dungeon.SolidAt(world, p) == "door");
+                Assert.DoesNotContain(Dungeon.Along(c, c + EdgeOffset(side), 0), p => Dungeon.SolidAt(world, p) == Tags.Door);
         }
     }
 
@@ -83,7 +84,7 @@ public class RoomTemplateTests
         foreach (var room in create.rooms)
         {
             var floor = room.GameObject.FindChild("Floor")!;
-            Assert.Equal("floor", floor.Tag);
+            Assert.Equal(Tags.Floor, floor.Tag);
             var map = floor.GetComponent<Tilemap>()!;
             // The spawner scans from the origin up to the size, both as reported: a negative origin keeps that scan complete.
             var tiles = new List<Vector3>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Enemies;
@@ -25,12 +26,9 @@ sealed class RoomWorld : IDisposable
 
     public RoomWorld(ulong seed = 1, int roomNB = 2, bool withEnemies = true, bool withBoss = true, bool upgradeScreen = false)
     {
-        RougeLikeItem.Shared.qiZiRawardLevel = new float[3];
-        RougeLikeItem.Shared.tuJianRawardLevel = 0;
-        GameManager.isJiaoXue = false;
-        TuJianPickup.ResetCollected();
+        GameStatics.ResetAll();
         World = new World(seed);
-        if (upgradeScreen) World.CreateObject(RoomMgr.UpgradeScreenName).AddComponent<Canvas>();
+        if (upgradeScreen) World.CreateObject(ObjectNames.RougeXiTong).AddComponent<Canvas>();
         var content = new DungeonContent
         {
             RoomNB = roomNB,
@@ -40,11 +38,11 @@ sealed class RoomWorld : IDisposable
         };
         DungeonScene.Build(World, content);
         World.Run(4);
-        Create = World.Find("RoomCreate")!.GetComponent<Roomcreate>()!;
-        Squad = World.FindWithTag("QiZiMgr")!.GetComponent<QiZiMgr>()!;
-        Point = World.FindWithTag("QiZiPoint")!;
-        EnemyContainer = World.Find("Enemy")!;
-        Panel = World.FindWithTag(ChooseHero.Tag)!.GetComponent<ChooseHero>()!;
+        Create = World.Find(ObjectNames.RoomCreate)!.GetComponent<Roomcreate>()!;
+        Squad = World.FindWithTag(Tags.QiZiMgr)!.GetComponent<QiZiMgr>()!;
+        Point = World.FindWithTag(Tags.QiZiPoint)!;
+        EnemyContainer = World.Find(ObjectNames.Enemy)!;
+        Panel = World.FindWithTag(Tags.ChooseHero)!.GetComponent<ChooseHero>()!;
     }
 
     public void Dispose() => dir.Dispose();

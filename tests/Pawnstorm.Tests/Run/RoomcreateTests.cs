@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
@@ -190,7 +191,7 @@ public class RoomcreateTests
     {
         Log.Clear();
         var world = new World(1);
-        var create = world.CreateObject("RoomCreate").AddComponent<Roomcreate>();
+        var create = world.CreateObject(ObjectNames.RoomCreate).AddComponent<Roomcreate>();
         world.Run(1);
         Assert.False(create.ifCreatR);
         Assert.Empty(create.rooms);
