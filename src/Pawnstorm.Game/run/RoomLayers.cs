@@ -10,8 +10,8 @@ public static class RoomLayers
     public const int MapMark = 15;
 
     /// <summary>
-    /// A closed door holds back the squad point and the enemies, not the heroes: one still in the doorway
-    /// when the fight starts walks in to join it instead of being shut out.
+    /// A closed door holds back heroes, the squad point and the enemies. It closes only when no unit stands in
+    /// a doorway, and heroes left outside are brought in (RoomMgr).
     /// </summary>
     public const int Door = 16;
 }

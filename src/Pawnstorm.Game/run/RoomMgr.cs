@@ -56,9 +56,15 @@ public sealed class RoomMgr : Component
     public int h = 1;
     /// <summary>Integer draws, min included and max excluded; the world's random source unless a test steers it.</summary>
     public Func<int, int, int>? draw;
+    /// <summary>Layers of the units a door must never close on (heroes, the squad point, enemies).</summary>
+    public int unitMask;
+    /// <summary>Half the floor's size: a hero farther out than this from the room's centre is outside the room.</summary>
+    public Vector2 floorHalfSize;
 
     // Squad colliders inside the room trigger: the light goes out when the last one has left.
     readonly HashSet<Collider2D> squadInside = new();
+    // The squad point's colliders inside the room trigger, which sits a unit clear of the doorways.
+    readonly HashSet<Collider2D> pointInside = new();
 
     RoomEnemyState Label => room?.roomEnemyState ?? RoomEnemyState.ChuShi;
 
@@ -120,15 +126,24 @@ public sealed class RoomMgr : Component
 
     // ---- the room trigger ------------------------------------------------------------------------
 
+    bool IsSquadPoint(Collider2D c) => c.GameObject.CompareTag(Tags.PointC) || c.GameObject.CompareTag(Tags.QiZiPoint);
+
+    bool IsFightingRoomToEnter => roomState == RoomState.Ready && Label != RoomEnemyState.ChuShi;
+
     public void OnRoomTriggerBegin(Collider2D other)
     {
-        if (!other.GameObject.CompareTag(Tags.QiZi)) return;
-        squadInside.Add(other);
-        if (roomState == RoomState.Ready && Label != RoomEnemyState.ChuShi) Enter();
+        if (IsSquadPoint(other)) pointInside.Add(other);
+        else if (other.GameObject.CompareTag(Tags.QiZi))
+        {
+            squadInside.Add(other);
+            if (IsFightingRoomToEnter) roomLight?.SetActive(true);
+        }
+        TryEnter();
     }
 
     public void OnRoomTriggerStay(Collider2D other)
     {
+        if (IsSquadPoint(other)) TryEnter();
         if (isChuChoose || Label != RoomEnemyState.ChuShi || !other.GameObject.CompareTag(Tags.PointC)) return;
         if (rougeXiT != null && rougeXiT.IsActiveAndEnabled) return;
         isChuChoose = true;
@@ -144,21 +159,55 @@ public sealed class RoomMgr : Component
 
     public void OnRoomTriggerEnd(Collider2D other)
     {
+        pointInside.Remove(other);
         if (!squadInside.Remove(other)) return;
         // The door holds the squad in during a fight; the light stays with it.
         if (squadInside.Count == 0 && roomState != RoomState.Fight) roomLight?.SetActive(false);
     }
 
-    /// <summary>The squad walks in: light, door, wave, and the squad's current room.</summary>
+    /// <summary>
+    /// The fight starts once the squad point is inside with a hero, and no unit stands in a doorway. A big
+    /// squad runs ahead of its point: starting on the first hero would shut the door on the point, leaving
+    /// the squad outside its own fight. Heroes still in the doorway hold the door until they are through.
+    /// </summary>
+    void TryEnter()
+    {
+        if (!IsFightingRoomToEnter || pointInside.Count == 0 || squadInside.Count == 0) return;
+        if (roomDoors != null && roomDoors.DoorwayOccupied(unitMask)) return;
+        Enter();
+    }
+
+    /// <summary>The squad is in: light, door, stragglers, wave, and the squad's current room.</summary>
     void Enter()
     {
         roomLight?.SetActive(true);
         if (GameManager.isJiaoXue) ITutorialRooms.Find(World)?.SetfRoom();
         roomState = RoomState.Fight;
         CloseDoor();
+        BringInStragglers();
         enemyCreate?.CreateEnemy();
         if (mgr != null) mgr.inRoom = this;
         ShowStrength();
+    }
+
+    /// <summary>
+    /// Heroes left outside when the door shuts (caught on a corridor corner, or far behind) join the squad
+    /// point inside: a player expects the whole squad in the fight, and the door now holds heroes back too.
+    /// </summary>
+    void BringInStragglers()
+    {
+        if (mgr == null || floorHalfSize == Vector2.Zero) return;
+        var centre = GameObject.Position;
+        var at = mgr.qiZi?.Position ?? centre;
+        var members = mgr.Members;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var o = members[i].GameObject;
+            if (!o.ActiveInHierarchy) continue;
+            var d = o.Position - centre;
+            if (MathF.Abs(d.X) <= floorHalfSize.X && MathF.Abs(d.Y) <= floorHalfSize.Y) continue;
+            o.Position = new Vector3(at.X, at.Y, o.Position.Z);
+        }
     }
 
     void ShowStrength()

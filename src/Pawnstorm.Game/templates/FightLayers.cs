@@ -24,7 +24,6 @@ public static class FightLayers
         p2.IgnoreLayerCollision(SquadPoint, Enemy);
         // Enemies reach their targets: an attack range of 0.3 is closer than two bodies could stand.
         p2.IgnoreLayerCollision(Hero, Enemy);
-        p2.IgnoreLayerCollision(Hero, Run.RoomLayers.Door);
 
         var p3 = world.Physics3D;
         p3.IgnoreLayerCollision(HeroShot, Hero);

@@ -84,6 +84,8 @@ public static class RoomTemplates
         mgr.roomLight = root.FindChild("Light");
         mgr.shopChuanSong = root.FindChild("ShopTeleporter");
         mgr.TuJianRawardMark = root.FindChild("RewardMark");
+        mgr.unitMask = (1 << FightLayers.Hero) | (1 << FightLayers.SquadPoint) | (1 << FightLayers.Enemy);
+        mgr.floorHalfSize = new Vector2(FloorHalfWidth, FloorHalfHeight);
         spawner.roomMgr = mgr;
 
         root.FindChild("RoomTrigger")!.AddComponent<RoomTriggerRelay>().roomMgr = mgr;
