@@ -2,7 +2,12 @@ using System.Collections;
 
 namespace Pawnstorm.Engine;
 
-/// <summary>A running timed sequence: a C# iterator resumed by the world at the waits it yields.</summary>
+/// <summary>
+/// A running timed sequence: a C# iterator resumed by the world at the waits it yields. It understands null (one
+/// frame), <see cref="WaitSeconds"/>, <see cref="WaitRealSeconds"/>, <see cref="WaitPhysicsStep"/>,
+/// <see cref="WaitUntil"/>, another <see cref="Sequence"/> (until it ends) and a nested iterator (run in place).
+/// Any other value waits one frame and is logged, once per type, as the mistake it is.
+/// </summary>
 public sealed class Sequence
 {
     internal enum WaitKind { Frame, Seconds, RealSeconds, PhysicsStep, Until, Sequence }
@@ -11,7 +16,9 @@ public sealed class Sequence
     public string? Name { get; internal set; }
     public bool IsDone { get; internal set; }
 
-    internal readonly Stack<IEnumerator> stack = new();
+    // Most sequences never nest: the routine itself is kept apart, and the stack is made only for nested ones.
+    internal IEnumerator? root;
+    internal Stack<IEnumerator>? nested;
     internal WaitKind kind;
     internal float wakeAt;
     internal long sinceFrame;
@@ -24,6 +31,7 @@ public sealed class SequenceRunner
 {
     readonly World world;
     readonly List<Sequence> running = new();
+    readonly HashSet<Type> unknownYields = new();
     Sequence[] buffer = new Sequence[64];
 
     internal SequenceRunner(World world) => this.world = world;
@@ -37,8 +45,7 @@ public sealed class SequenceRunner
             Log.Warning($"sequence {name ?? "?"} not started: {owner.gameObject?.Name} is inactive");
             return null;
         }
-        var seq = new Sequence { Owner = owner, Name = name };
-        seq.stack.Push(routine);
+        var seq = new Sequence { Owner = owner, Name = name, root = routine };
         running.Add(seq);
         Advance(seq);
         return seq;
@@ -47,7 +54,8 @@ public sealed class SequenceRunner
     internal void Stop(Sequence seq)
     {
         seq.IsDone = true;
-        seq.stack.Clear();
+        seq.root = null;
+        seq.nested?.Clear();
     }
 
     internal void StopByName(Component owner, string name)
@@ -113,9 +121,11 @@ public sealed class SequenceRunner
     {
         // A wait that begins during a frame never ends in that same frame.
         s.sinceFrame = world.Time.FrameCount;
-        while (s.stack.Count > 0)
+        while (true)
         {
-            var top = s.stack.Peek();
+            bool inNested = s.nested != null && s.nested.Count > 0;
+            var top = inNested ? s.nested!.Peek() : s.root;
+            if (top == null) break;
             bool more;
             try
             {
@@ -130,7 +140,8 @@ public sealed class SequenceRunner
             if (s.IsDone) return; // stopped from inside its own body
             if (!more)
             {
-                s.stack.Pop();
+                if (inNested) s.nested!.Pop();
+                else s.root = null;
                 continue;
             }
             switch (top.Current)
@@ -159,14 +170,22 @@ public sealed class SequenceRunner
                     s.kind = Sequence.WaitKind.Sequence;
                     s.awaited = other;
                     return;
-                case IEnumerator nested:
-                    s.stack.Push(nested);
+                case IEnumerator inner:
+                    (s.nested ??= new Stack<IEnumerator>()).Push(inner);
                     continue;
-                default:
+                case var unknown:
+                    ReportUnknown(s, unknown);
                     s.kind = Sequence.WaitKind.Frame;
                     return;
             }
         }
         s.IsDone = true;
+    }
+
+    void ReportUnknown(Sequence s, object value)
+    {
+        if (!unknownYields.Add(value.GetType())) return;
+        Log.Warning($"sequence {s.Name ?? "?"} on {s.Owner.gameObject?.Name} yielded {value.GetType().Name} ({value}), " +
+                    "which is no wait; it waits one frame");
     }
 }

@@ -28,10 +28,43 @@ public sealed class WaitUntil
     public WaitUntil(Func<bool> condition) => Condition = condition;
 }
 
-/// <summary>Shorthands for the yield values a timed sequence understands (null also waits one frame).</summary>
+/// <summary>
+/// The yield values a timed sequence understands (null also waits one frame). Waits are immutable, so the ones
+/// made here are kept by length and handed out again: a sequence started per swing, shot or hit allocates no
+/// wait of its own. Lengths are few in practice (animation lengths, attack intervals); past
+/// <see cref="MaxKept"/> distinct lengths a new wait is made each time rather than growing without end.
+/// </summary>
 public static class Wait
 {
+    public const int MaxKept = 1024;
+
     public static readonly object? Frame = null;
     public static WaitPhysicsStep PhysicsStep => WaitPhysicsStep.Instance;
-    public static WaitSeconds Seconds(float s) => new(s);
+
+    static readonly Dictionary<float, WaitSeconds> seconds = new();
+    static readonly Dictionary<float, WaitRealSeconds> realSeconds = new();
+
+    /// <summary>A wait of s seconds of scaled game time; the same instance for the same length.</summary>
+    public static WaitSeconds Seconds(float s)
+    {
+        lock (seconds)
+        {
+            if (seconds.TryGetValue(s, out var w)) return w;
+            w = new WaitSeconds(s);
+            if (seconds.Count < MaxKept) seconds[s] = w;
+            return w;
+        }
+    }
+
+    /// <summary>A wait of s unscaled seconds; the same instance for the same length.</summary>
+    public static WaitRealSeconds RealSeconds(float s)
+    {
+        lock (realSeconds)
+        {
+            if (realSeconds.TryGetValue(s, out var w)) return w;
+            w = new WaitRealSeconds(s);
+            if (realSeconds.Count < MaxKept) realSeconds[s] = w;
+            return w;
+        }
+    }
 }

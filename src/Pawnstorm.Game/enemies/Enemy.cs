@@ -633,11 +633,5 @@ public abstract class Enemy : Component, IEnemyTarget
     }
 
     /// <summary>Reused waits by length: the kinds wait animation lengths, of which there are few.</summary>
-    protected static WaitSeconds WaitFor(float seconds)
-    {
-        if (!waits.TryGetValue(seconds, out var w)) waits[seconds] = w = new WaitSeconds(seconds);
-        return w;
-    }
-
-    static readonly Dictionary<float, WaitSeconds> waits = new();
+    protected static WaitSeconds WaitFor(float seconds) => Wait.Seconds(seconds);
 }

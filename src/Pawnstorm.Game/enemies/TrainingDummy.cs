@@ -159,7 +159,7 @@ public sealed class TrainingDummy : Component, IEnemyTarget
 
     IEnumerator ComeBack()
     {
-        yield return new WaitSeconds(reviveAfter);
+        yield return Wait.Seconds(reviveAfter);
         if (enemyContainer != null && !enemyContainer.IsDestroyed) GameObject.SetParent(enemyContainer);
         Revive();
     }

@@ -26,7 +26,6 @@ public sealed class AttackTool : Component
     int runningPauses;
     SceneObject? shaken;
     System.Numerics.Vector3 shakeStart;
-    readonly Dictionary<float, WaitSeconds> waits = new();
 
     protected override void OnCreate()
     {
@@ -55,16 +54,9 @@ public sealed class AttackTool : Component
         pauseTime = tingDunTime / 60f;
         runningPauses++;
         Time.TimeScale = PauseScale;
-        yield return WaitFor(pauseTime);
+        yield return Wait.Seconds(pauseTime);
         runningPauses--;
         if (runningPauses == 0) Time.TimeScale = 1f;
-    }
-
-    WaitSeconds WaitFor(float seconds)
-    {
-        // Hit-stops use a handful of lengths; reuse their waits.
-        if (!waits.TryGetValue(seconds, out var w)) waits[seconds] = w = new WaitSeconds(seconds);
-        return w;
     }
 
     /// <summary>Shakes the camera for duration seconds by up to strength units, unless a shake is running.</summary>

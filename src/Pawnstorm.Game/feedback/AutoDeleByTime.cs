@@ -11,7 +11,7 @@ public sealed class AutoDeleByTime : Component
 
     protected override void OnEnable()
     {
-        if (wait == null || wait.Seconds != time) wait = new WaitSeconds(time);
+        if (wait == null || wait.Seconds != time) wait = Wait.Seconds(time);
         StartSequence(Remove(wait));
     }
 

@@ -14,7 +14,7 @@ public sealed class AutoDeleteActive : Component
 
     protected override void OnFirstFrame()
     {
-        seconds = new WaitSeconds(wait);
+        seconds = Wait.Seconds(wait);
         StartSequence(Remove());
     }
 

@@ -12,7 +12,7 @@ public sealed class AutoDeleteZiDan : Component
     public float lifetime = 1f;
     public WaitSeconds? waitlifetime;
 
-    protected override void OnCreate() => waitlifetime = new WaitSeconds(lifetime);
+    protected override void OnCreate() => waitlifetime = Wait.Seconds(lifetime);
 
     protected override void OnEnable() => StartSequence(SequenceName, Destory());
 

@@ -126,8 +126,6 @@ public abstract class QiZiI : Component
     protected QiZiMgr? squad;
     DieZhaoHuanBuff? labels;
     Collider2D? body;
-    WaitSeconds? cycleWait;
-    WaitSeconds? flashWait;
     static readonly List<PlayerZiDan> claimedShots = new();
     static readonly List<GetHitForEnemy> claimedAreas = new();
 
@@ -193,7 +191,7 @@ public abstract class QiZiI : Component
         health = maxHealth;
         animator = GetComponent<Animator>();
         press = links.AttackButton;
-        waitForSeconds = new WaitSeconds(aSpeed);
+        waitForSeconds = Wait.Seconds(aSpeed);
         cameraZhenDong1 = links.ZhenDong1;
         fireState = FireState.StopFrie;
         enemys = links.Enemies;
@@ -248,8 +246,8 @@ public abstract class QiZiI : Component
     /// </summary>
     public virtual void ApplyClassValues()
     {
-        if (entry?.Interval is float interval) waitForSeconds = new WaitSeconds(interval);
-        else if (!KeepsEnableParts) waitForSeconds = new WaitSeconds(aSpeed);
+        if (entry?.Interval is float interval) waitForSeconds = Wait.Seconds(interval);
+        else if (!KeepsEnableParts) waitForSeconds = Wait.Seconds(aSpeed);
         if (entry == null) return;
         id = entry.Id;
         if (entry.SkillCD is float cooldown) zhuDongCD = cooldown;
@@ -497,16 +495,10 @@ public abstract class QiZiI : Component
         FaceAimPoint();
         if (isJinZhan) Speed = 0;
         else speed *= 0.5f;
-        yield return CycleWait(stateinfo.Length);
+        yield return Wait.Seconds(stateinfo.Length);
         speed = zSpeed;
         ifStart = false;
         if (animator != null) animator.Speed = 1;
-    }
-
-    WaitSeconds CycleWait(float seconds)
-    {
-        if (cycleWait == null || cycleWait.Seconds != seconds) cycleWait = new WaitSeconds(seconds);
-        return cycleWait;
     }
 
     void FaceAimPoint()
@@ -539,8 +531,7 @@ public abstract class QiZiI : Component
     {
         info = AnimStateInfo.Of(animator);
         if (sprite != null) sprite.Color = hitColor;
-        if (flashWait == null || flashWait.Seconds != hitFlashTime) flashWait = new WaitSeconds(hitFlashTime);
-        yield return flashWait;
+        yield return Wait.Seconds(hitFlashTime);
         if (sprite != null) sprite.Color = Lstate == SurvivalState.Live ? Color.White : deathColor;
     }
 
@@ -600,7 +591,7 @@ public abstract class QiZiI : Component
     public IEnumerator ZhiLiaoJiNeng()
     {
         zhuDongJiNengObject?.SetActive(true);
-        yield return new WaitSeconds(zhuDongCD);
+        yield return Wait.Seconds(zhuDongCD);
         zhuDongJiNengObject?.SetActive(false);
     }
 
@@ -608,7 +599,7 @@ public abstract class QiZiI : Component
     {
         showOb?.SetActive(true);
         isWuDi = true;
-        yield return new WaitSeconds(time);
+        yield return Wait.Seconds(time);
         isWuDi = false;
         showOb?.SetActive(false);
     }

@@ -16,6 +16,12 @@ public class SequenceTests
             Done.Add(mark);
             ResumedAtReal = Time.UnscaledNow;
         }
+
+        public IEnumerator YieldsNoWait(object value, string mark)
+        {
+            yield return value;
+            Done.Add(mark);
+        }
     }
 
     static (World, Host) Make()
@@ -64,5 +70,35 @@ public class SequenceTests
 
         Assert.Empty(host.Done);
         Assert.False(world.Sequences.IsRunning(host, "wait"));
+    }
+
+    [Fact]
+    public void Waits_of_a_length_already_asked_for_are_handed_out_again_without_allocating()
+    {
+        var first = Wait.Seconds(0.35f);
+        for (int i = 0; i < 4; i++) Wait.Seconds(0.1f * i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) Wait.Seconds(0.1f * (i % 4));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, Wait.Seconds(0.35f));
+        Assert.Same(Wait.RealSeconds(2f), Wait.RealSeconds(2f));
+    }
+
+    [Fact]
+    public void A_yield_that_is_no_wait_is_logged_once_per_kind_and_waits_one_frame()
+    {
+        var (world, host) = Make();
+        Log.Clear();
+        host.StartSequence(host.YieldsNoWait(5, "a"));
+        host.StartSequence(host.YieldsNoWait(7, "b"));
+        host.StartSequence(host.YieldsNoWait("later", "c"));
+        Assert.Empty(host.Done);
+
+        world.Frame(1f / 70f);
+        Assert.Equal(new[] { "a", "b", "c" }, host.Done);
+        var warnings = Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("no wait")).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains(warnings, e => e.Message.Contains(nameof(Int32)));
+        Assert.Contains(warnings, e => e.Message.Contains(nameof(String)));
     }
 }
