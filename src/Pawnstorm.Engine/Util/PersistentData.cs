@@ -75,10 +75,88 @@ public static class PersistentData
         File.Move(temporaryPath, path, overwrite: true);
     }
 
-    static void TryDelete(string file)
+    /// <summary>
+    /// The bytes of a regular file of at most <paramref name="maxBytes"/> bytes. Anything else throws
+    /// <see cref="InvalidDataException"/>: a directory, a FIFO or a device in the file's place, or a file too large
+    /// to be one of ours. Never opens what is not a regular file, and never reads more than the limit.
+    /// </summary>
+    public static byte[] ReadBounded(string path, int maxBytes)
     {
-        try { File.Delete(file); }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
+        var kind = FileKinds.Of(path);
+        if (kind == FileKind.Missing) throw new FileNotFoundException("no such file", path);
+        if (kind == FileKind.Directory) throw new InvalidDataException("a directory stands in its place");
+        if (kind == FileKind.Other) throw new InvalidDataException("it is not a regular file (a FIFO, a socket or a device)");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024)];
+        using var bytes = new MemoryStream();
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            bytes.Write(buffer, 0, read);
+            if (bytes.Length > maxBytes) throw new InvalidDataException($"it holds more than {maxBytes} bytes");
+        }
+        return bytes.ToArray();
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that saves killed before their rename left in <see cref="DataDirectory"/>
+    /// (".NAME.GUID.tmp", the naming of <see cref="WriteTemporary"/>); returns how many. Call it at start-up,
+    /// before this process saves anything: a temporary of our naming is then never one still being written.
+    /// </summary>
+    public static int RemoveStaleTemporaries()
+    {
+        if (!Directory.Exists(DataDirectory)) return 0;
+        int removed = 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(DataDirectory, ".*.tmp"))
+            {
+                if (!IsTemporaryName(Path.GetFileName(file))) continue;
+                if (TryDelete(file)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"cannot look for stale temporary files in {DataDirectory}: {e.Message}");
+        }
+        return removed;
+    }
+
+    /// <summary>".NAME." followed by 32 hex digits and ".tmp": only what <see cref="WriteTemporary"/> makes.</summary>
+    public static bool IsTemporaryName(string fileName)
+    {
+        const int GuidLength = 32;
+        if (!fileName.StartsWith('.') || !fileName.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        int guidEnd = fileName.Length - ".tmp".Length;
+        int guidStart = guidEnd - GuidLength;
+        if (guidStart < 3 || fileName[guidStart - 1] != '.') return false;
+        for (int i = guidStart; i < guidEnd; i++)
+            if (!char.IsAsciiHexDigitLower(fileName[i])) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Null when files can be saved in <see cref="DataDirectory"/> (it is created if missing), else why not.
+    /// Tries a real write of a temporary file, so a read-only mount or a missing permission shows too.
+    /// </summary>
+    public static string? WriteProblem()
+    {
+        try
+        {
+            string temp = WriteTemporary(Path.Combine(DataDirectory, "write-check"), "");
+            File.Delete(temp);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    static bool TryDelete(string file)
+    {
+        try { File.Delete(file); return true; }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
     }
 }

@@ -23,4 +23,11 @@ public static class DataJson
     /// <summary>Parse a document; throws <see cref="JsonException"/> when the text is not one, including the literal null.</summary>
     public static T Parse<T>(string text) where T : class =>
         JsonSerializer.Deserialize<T>(text, Options) ?? throw new JsonException("the document is null");
+
+    /// <summary>Parse a document from UTF-8 bytes (a leading byte-order mark is allowed).</summary>
+    public static T Parse<T>(byte[] utf8) where T : class =>
+        JsonSerializer.Deserialize<T>(WithoutByteOrderMark(utf8).Span, Options) ?? throw new JsonException("the document is null");
+
+    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] utf8) =>
+        utf8.AsSpan().StartsWith("\uFEFF"u8) ? utf8.AsMemory(3) : utf8;
 }

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Pawnstorm.Game.Data;
 
 /// <summary>A gift code; <see cref="naLeMa"/> 1 means already redeemed.</summary>
@@ -6,4 +9,6 @@ public class NaLiBao
     public string id = "";
     public int foods;
     public int naLeMa;
+    /// <summary>Members of the record this version does not know (written by a later one): kept and written back.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? otherMembers;
 }

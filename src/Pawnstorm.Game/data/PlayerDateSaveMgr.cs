@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Pawnstorm.Engine;
 
 namespace Pawnstorm.Game.Data;
@@ -16,6 +18,11 @@ public class PlayerDateSaveMgr : Component
     public const string DuiWuStateFile = "/DuiWuState.json";
     /// <summary>Logged for a recipe whose first further-ingredient slot is empty.</summary>
     public const string EmptyFirstSlotLog = "没有数据读取到";
+    /// <summary>
+    /// The most a save file may hold. A save is a few kilobytes; anything larger is not one of ours, and reading
+    /// it whole (a link to /dev/zero has no end) would run the game out of memory.
+    /// </summary>
+    public const int MaxSaveBytes = 256 * 1024;
 
     public static readonly Dictionary<string, QiZi> npcDataList = new();
     public static readonly Dictionary<string, QiZiRaward> qiziRawardDataList = new();
@@ -24,6 +31,8 @@ public class PlayerDateSaveMgr : Component
     public static RougeLikeList rougeLikeReadList = new();
     public static readonly List<NaLiBao> libaoDataList = new();
     public static LiBaoList libaoReadList = new();
+    // Save files found damaged that could not be moved aside: saving over them would destroy what they hold.
+    static readonly HashSet<string> notOverwritable = new();
     public static List<TuJianRaward> tuJianList = new();
     public static QiZiHPLevel hPLevel = new();
     public static QiZiDamageLevel damageLevel = new();
@@ -114,7 +123,7 @@ public class PlayerDateSaveMgr : Component
     public static void LoadRougeLikeDate()
     {
         rougeLikeDataList.Clear();
-        var wrapper = ReadSaveFile<RougeLikeList>(RougeLikeFile)
+        var wrapper = ReadSaveFile<RougeLikeList>(RougeLikeFile, SaveShape.Progress)
                       ?? ReadResource<RougeLikeList>("RougelikeDate")
                       ?? new RougeLikeList();
         wrapper.rougelikeDate = Rows(wrapper.rougelikeDate, "RougelikeDate");
@@ -138,7 +147,7 @@ public class PlayerDateSaveMgr : Component
         libaoDataList.Clear();
         var shipped = ReadResource<LiBaoList>("LiBaoDate") ?? new LiBaoList();
         shipped.libaoDate = Rows(shipped.libaoDate, "LiBaoDate");
-        var saved = ReadSaveFile<LiBaoList>(LiBaoFile);
+        var saved = ReadSaveFile<LiBaoList>(LiBaoFile, SaveShape.GiftCodes);
         if (saved != null) saved.libaoDate = Rows(saved.libaoDate, LiBaoFile);
         libaoReadList = saved == null ? shipped : MergeGiftCodes(saved, shipped);
         libaoDataList.AddRange(libaoReadList.libaoDate);
@@ -147,7 +156,7 @@ public class PlayerDateSaveMgr : Component
     /// <summary>Saved records first, in their order (they carry the redeemed flags), then shipped codes the file lacks.</summary>
     public static LiBaoList MergeGiftCodes(LiBaoList saved, LiBaoList shipped)
     {
-        var merged = new LiBaoList { libaoDate = new List<NaLiBao>(saved.libaoDate) };
+        var merged = new LiBaoList { libaoDate = new List<NaLiBao>(saved.libaoDate), otherMembers = saved.otherMembers };
         var known = new HashSet<string>(saved.libaoDate.Select(code => code.id));
         foreach (var code in shipped.libaoDate)
             if (known.Add(code.id)) merged.libaoDate.Add(code);
@@ -291,25 +300,50 @@ public class PlayerDateSaveMgr : Component
     }
 
     /// <summary>
-    /// A save file, or null when there is none. A file that cannot be read or parsed is
-    /// moved aside (kept for inspection, never overwritten) and null is returned.
+    /// A save file, or null when there is none. A file that is damaged — not a regular file, too large, not
+    /// UTF-8, not JSON, or lacking a member it must have (<see cref="SaveShape"/>) — is moved aside (kept for
+    /// inspection, never overwritten), a warning names it, and null is returned.
     /// </summary>
-    static T? ReadSaveFile<T>(string name) where T : class
+    static T? ReadSaveFile<T>(string name, SaveShape shape) where T : class
     {
         string path = PersistentData.PathFor(name);
-        if (!File.Exists(path)) return null;
+        notOverwritable.Remove(name);
+        byte[] bytes;
         try
         {
-            return DataJson.Parse<T>(File.ReadAllText(path));
+            bytes = PersistentData.ReadBounded(path, MaxSaveBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (FileNotFoundException) { return null; }
+        catch (DirectoryNotFoundException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            SetAside(path, e.Message);
+            SetAside(name, path, e.Message);
             return null;
         }
+        string? problem = DocumentProblem(bytes, shape);
+        if (problem == null)
+        {
+            try { return DataJson.Parse<T>(bytes); }
+            catch (JsonException e) { problem = e.Message; }
+        }
+        SetAside(name, path, problem);
+        return null;
     }
 
-    static void SetAside(string path, string reason)
+    /// <summary>Null when the bytes are a UTF-8 JSON document of the shape, else why not.</summary>
+    static string? DocumentProblem(byte[] bytes, SaveShape shape)
+    {
+        // The decoder would quietly turn bad bytes into U+FFFD: a damaged code id would read as another code.
+        if (!Utf8.IsValid(bytes)) return "it is not UTF-8 text";
+        try
+        {
+            using var document = JsonDocument.Parse(DataJson.WithoutByteOrderMark(bytes));
+            return shape.Problem(document.RootElement);
+        }
+        catch (JsonException e) { return e.Message; }
+    }
+
+    static void SetAside(string name, string path, string reason)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";
@@ -317,25 +351,34 @@ public class PlayerDateSaveMgr : Component
             aside = $"{path}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(path, aside, overwrite: false);
-            Log.Warning($"{Path.GetFileName(path)} cannot be read ({reason}); kept as {Path.GetFileName(aside)}, using the shipped default");
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
+            Log.Warning($"{Path.GetFileName(path)} is damaged ({reason}); kept as {Path.GetFileName(aside)}, using the shipped default");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{Path.GetFileName(path)} cannot be read ({reason}) nor moved aside ({e.Message}); using the shipped default");
+            notOverwritable.Add(name);
+            Log.Warning($"{Path.GetFileName(path)} is damaged ({reason}) and cannot be moved aside ({e.Message}); " +
+                        "using the shipped default, and it will not be saved over");
         }
     }
 
     static void WriteSaveFile<T>(string name, T document)
     {
+        string path = PersistentData.PathFor(name);
+        if (notOverwritable.Contains(name))
+        {
+            SaveHealth.Report(path, "the damaged file there could not be kept aside, so it is not saved over");
+            return;
+        }
         try
         {
-            PersistentData.WriteAtomic(PersistentData.PathFor(name), DataJson.ToDocument(document));
+            PersistentData.WriteAtomic(path, DataJson.ToDocument(document));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The previous file is still whole: the write replaces it only once complete.
-            Log.Error($"cannot save {name}: {e.Message}");
+            SaveHealth.Report(path, e.Message);
         }
     }
 }

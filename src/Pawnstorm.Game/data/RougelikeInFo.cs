@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Pawnstorm.Game.Data;
 
 /// <summary>The player's permanent progress, the single record of "/RougelikeDate.json".</summary>
@@ -12,4 +15,6 @@ public class RougelikeInFo
     public int restRoomLevel;
     public int JiaoCheng;
     public int yinSi;
+    /// <summary>Members of the record this version does not know (written by a later one): kept and written back.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? otherMembers;
 }

@@ -97,6 +97,18 @@ public sealed class SaveFilesTests : IDisposable
     [InlineData(PlayerDateSaveMgr.RougeLikeFile, "{ \"rougelikeDate\": [ { \"playerFood\": 1.5 } ] }")]
     [InlineData(PlayerDateSaveMgr.LiBaoFile, "[1, 2, 3]")]
     [InlineData(PlayerDateSaveMgr.LiBaoFile, "{ \"libaoDate\": \"PAWNSTORM\" }")]
+    // A record that lacks a member it must have, has one twice, or of the wrong kind is damaged too:
+    // read as it stands, the missing field would become 0 and the next save would make that permanent.
+    [InlineData(PlayerDateSaveMgr.RougeLikeFile, "{ \"rougelikeDate\": [ { \"playerFod\": 4000, \"qiZiRawardLevel\": 2, \"tuJianRawardLevel\": 1, \"qiZiDamageLevel\": 1, \"qiziHPLevel\": 1, \"qiziSkillCDLevel\": 1, \"restRoomLevel\": 1, \"JiaoCheng\": 1, \"yinSi\": 0 } ] }")]
+    [InlineData(PlayerDateSaveMgr.RougeLikeFile, "{ \"rougelikeDate\": [ { \"playerFood\": 4000, \"playerFood\": 0, \"qiZiRawardLevel\": 2, \"tuJianRawardLevel\": 1, \"qiZiDamageLevel\": 1, \"qiziHPLevel\": 1, \"qiziSkillCDLevel\": 1, \"restRoomLevel\": 1, \"JiaoCheng\": 1, \"yinSi\": 0 } ] }")]
+    [InlineData(PlayerDateSaveMgr.RougeLikeFile, "{ \"rougelikeDate\": [ { \"playerFood\": \"4000\", \"qiZiRawardLevel\": 2, \"tuJianRawardLevel\": 1, \"qiZiDamageLevel\": 1, \"qiziHPLevel\": 1, \"qiziSkillCDLevel\": 1, \"restRoomLevel\": 1, \"JiaoCheng\": 1, \"yinSi\": 0 } ] }")]
+    [InlineData(PlayerDateSaveMgr.RougeLikeFile, "{ \"rougelikeDate\": [ null ] }")]
+    [InlineData(PlayerDateSaveMgr.RougeLikeFile, "{ \"rougelikeDat\": [] }")]
+    [InlineData(PlayerDateSaveMgr.RougeLikeFile, "{}")]
+    [InlineData(PlayerDateSaveMgr.LiBaoFile, "{ \"libaoDate\": [ { \"id\": \"PAWNSTORM\", \"foods\": 500, \"naLeMA\": 1 } ] }")]
+    [InlineData(PlayerDateSaveMgr.LiBaoFile, "{ \"libaoDate\": [ { \"foods\": 500, \"naLeMa\": 1 } ] }")]
+    [InlineData(PlayerDateSaveMgr.LiBaoFile, "{ \"libaoDate\": [ { \"id\": null, \"foods\": 500, \"naLeMa\": 1 } ] }")]
+    [InlineData(PlayerDateSaveMgr.LiBaoFile, "{ \"libaoDate\": [ { \"id\": \"A\", \"foods\": 5, \"naLeMa\": 1 }, 7 ] }")]
     public void UnreadableSaveFile_IsKeptAside_AndTheDefaultsLoad(string file, string content)
     {
         Directory.CreateDirectory(dir.Path);
@@ -199,7 +211,6 @@ public sealed class SaveFilesTests : IDisposable
 
     [Theory]
     [InlineData("{ \"rougelikeDate\": [] }")]
-    [InlineData("{}")]
     public void ProgressWithoutRecord_GetsTheDefaultRecord(string content)
     {
         Directory.CreateDirectory(dir.Path);
