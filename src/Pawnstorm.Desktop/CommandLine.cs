@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pawnstorm.Game;
 
 namespace Pawnstorm.Desktop;
 
@@ -23,6 +24,9 @@ public static class CommandLine
           --autoplay          let the bot play
           --runs N            with --autoplay: play N runs, one summary line each, then exit
           --open PANEL        open a panel at start, for screenshots: loading, result-win, result-lose
+
+        Exit status: 0 done; 1 a screenshot could not be written; 2 a bad command line or no display;
+        3 progress could not be saved (the message names the place).
           --help              show this text
 
         Keys: WASD or arrows move, J or Space (held) attacks, 1-9 skills, Esc pauses,
@@ -64,8 +68,7 @@ public static class CommandLine
             switch (name)
             {
                 case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                        return (null, $"--frames needs a whole number of at least 1, got '{value}'");
+                    if (!TryCount(value, out int frames)) return (null, CountError(name, value));
                     o = o with { Frames = frames };
                     break;
                 case "--seed":
@@ -78,16 +81,28 @@ public static class CommandLine
                 case "--log": o = o with { LogFile = value }; break;
                 case "--scene": o = o with { Scene = value }; break;
                 case "--font": o = o with { FontPath = value }; break;
-                case "--open": o = o with { Open = value }; break;
+                case "--open":
+                    if (!GameOptions.Panels.Contains(value))
+                        return (null, $"--open knows no panel '{value}' (panels: {string.Join(", ", GameOptions.Panels)})");
+                    o = o with { Open = value };
+                    break;
                 case "--runs":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int runs) || runs < 1)
-                        return (null, $"--runs needs a whole number of at least 1, got '{value}'");
+                    if (!TryCount(value, out int runs)) return (null, CountError(name, value));
                     o = o with { Runs = runs };
                     break;
             }
         }
         if (o.Headless && o.ScreenshotPath != null)
             return (null, "--screenshot needs a window; drop --headless (use xvfb-run where there is no display)");
+        if (o.Runs != null && !o.Autoplay)
+            return (null, "--runs counts the bot's runs; add --autoplay");
         return (o, null);
     }
+
+    /// <summary>A whole number from 1 to <see cref="int.MaxValue"/>.</summary>
+    static bool TryCount(string text, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= 1;
+
+    static string CountError(string option, string value) =>
+        $"{option} needs a whole number from 1 to {int.MaxValue}, got '{value}'";
 }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Pawnstorm.Engine;
 using Pawnstorm.Game;
+using Pawnstorm.Game.Data;
 
 namespace Pawnstorm.Desktop;
 
@@ -8,6 +9,8 @@ namespace Pawnstorm.Desktop;
 public static class Program
 {
     public const int ExitUsage = 2;
+    /// <summary>The game ran, but progress could not be saved: the player must know, and so must a script.</summary>
+    public const int ExitNotSaved = 3;
 
     public static int Main(string[] args)
     {
@@ -30,6 +33,12 @@ public static class Program
             stdout.Write(CommandLine.HelpText);
             return 0;
         }
+        string? screenshotProblem = ScreenshotFolderProblem(options.ScreenshotPath);
+        if (screenshotProblem != null)
+        {
+            stderr.WriteLine($"Pawnstorm: {screenshotProblem}");
+            return ExitUsage;
+        }
         if (!options.Headless)
         {
             var problem = DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -44,6 +53,17 @@ public static class Program
         if (options.DataDir != null) PersistentData.DataDirectory = Path.GetFullPath(options.DataDir);
         string dataDir = PersistentData.DataDirectory;
         using var log = new LogOutput(stderr, options.LogFile ?? Path.Combine(dataDir, "pawnstorm.log"));
+        if (log.FileProblem != null)
+        {
+            if (options.LogFile != null)
+            {
+                stderr.WriteLine($"Pawnstorm: cannot write the log file {options.LogFile}: {log.FileProblem}");
+                return ExitUsage;
+            }
+            Log.Warning($"cannot write the log file in {dataDir}: {log.FileProblem}");
+        }
+        SaveHealth.Reset();
+        CheckDataDirectory(dataDir);
 
         ulong seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
         GameOptions.Autoplay = options.Autoplay;
@@ -65,7 +85,36 @@ public static class Program
         Log.Info($"Pawnstorm: scene {scene}, seed {seed}, data in {dataDir}");
         world.Scenes.LoadNow(scene);
 
-        return options.Headless ? HeadlessRunner.Run(world, options.Frames, stdout, cancel) : RunWindow(world, options, stdout, cancel);
+        int code = options.Headless ? HeadlessRunner.Run(world, options.Frames, stdout, cancel) : RunWindow(world, options, stdout, cancel);
+        if (SaveHealth.Problem != null)
+        {
+            stderr.WriteLine($"Pawnstorm: {SaveHealth.Problem}");
+            if (code == 0) code = ExitNotSaved;
+        }
+        return code;
+    }
+
+    /// <summary>
+    /// Start-up care of the data directory: temporaries that killed saves left are removed, and a directory
+    /// that cannot be written is reported now, before the player plays a run whose food would be lost.
+    /// </summary>
+    static void CheckDataDirectory(string dataDir)
+    {
+        int stale = PersistentData.RemoveStaleTemporaries();
+        if (stale > 0) Log.Info($"removed {stale} temporary file(s) left by interrupted saves in {dataDir}");
+        string? problem = PersistentData.WriteProblem();
+        if (problem != null) SaveHealth.Report(dataDir, problem);
+    }
+
+    /// <summary>A screenshot goes into a folder that exists: the program makes no folders but its data directory.</summary>
+    static string? ScreenshotFolderProblem(string? path)
+    {
+        if (path == null) return null;
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) return $"--screenshot names a folder ({path}); give a file name such as {Path.Combine(path, "shot.png")}";
+        string? folder = Path.GetDirectoryName(full);
+        if (folder != null && !Directory.Exists(folder)) return $"--screenshot: the folder {folder} does not exist";
+        return null;
     }
 
     // Kept apart so that a headless run never loads anything of raylib.

@@ -18,6 +18,9 @@ public static class GameOptions
     /// <summary>Where the game sends its one-line reports (a finished autoplay run); the shell prints them.</summary>
     public static Action<string>? Report;
 
-    /// <summary>A panel to open at start, for screenshots: "loading", "result-win", "result-lose".</summary>
+    /// <summary>A panel to open at start, for screenshots: one of <see cref="Panels"/>.</summary>
     public static string? Open;
+
+    /// <summary>The panels <see cref="Open"/> may name.</summary>
+    public static readonly IReadOnlyList<string> Panels = new[] { "loading", "result-win", "result-lose" };
 }

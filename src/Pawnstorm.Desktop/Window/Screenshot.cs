@@ -6,16 +6,13 @@ namespace Pawnstorm.Desktop;
 /// <summary>Saves the logical frame (the render texture, not the letterboxed window) as an image file.</summary>
 static class Screenshot
 {
+    /// <summary>Saves into a folder that must exist; the program creates no folders but its data directory.</summary>
     public static bool Save(RenderTexture2D target, string path)
     {
-        try
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"screenshot: cannot create the folder of {path}: {e.Message}");
+            Log.Error($"screenshot: the folder {dir} does not exist");
             return false;
         }
         // Draws still queued would be missing from the picture.

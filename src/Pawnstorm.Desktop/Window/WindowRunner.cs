@@ -104,8 +104,7 @@ sealed class WindowRunner : IDisposable
                 audio?.Update();
             }
             Render(box);
-            if (screenshot)
-                Screenshot.Save(target, Path.Combine(PersistentData.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+            if (screenshot) SaveKeyScreenshot();
             if (++frames >= limit) break;
         }
         int code = 0;
@@ -113,6 +112,18 @@ sealed class WindowRunner : IDisposable
         stdout.WriteLine(RunSummary.Format(frames, world.Scenes.ActiveScene, simulation.Elapsed.TotalMilliseconds));
         stdout.Flush();
         return code;
+    }
+
+    /// <summary>F12: a screenshot into the data directory, which is made if the game has saved nothing yet.</summary>
+    void SaveKeyScreenshot()
+    {
+        try { Directory.CreateDirectory(PersistentData.DataDirectory); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"screenshot: cannot create {PersistentData.DataDirectory}: {e.Message}");
+            return;
+        }
+        Screenshot.Save(target, Path.Combine(PersistentData.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
     }
 
     void PaceFrames()

@@ -141,6 +141,7 @@ public static class PersistentData
     /// </summary>
     public static string? WriteProblem()
     {
+        if (FileKinds.Of(DataDirectory) is FileKind.Regular or FileKind.Other) return "it is a file, not a folder";
         try
         {
             string temp = WriteTemporary(Path.Combine(DataDirectory, "write-check"), "");

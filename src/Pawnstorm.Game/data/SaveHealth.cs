@@ -8,16 +8,27 @@ namespace Pawnstorm.Game.Data;
 /// </summary>
 public static class SaveHealth
 {
-    /// <summary>The first problem seen since start-up ("progress cannot be saved in ..."), or null.</summary>
-    public static string? Problem { get; private set; }
+    /// <summary>Where the first failed save went (a file or the data directory), or null while all is well.</summary>
+    public static string? Where { get; private set; }
+    public static string? Reason { get; private set; }
 
-    /// <summary>A save into <paramref name="where"/> (a file or the data directory) failed or cannot happen.</summary>
+    /// <summary>The first problem as one line ("progress cannot be saved in WHERE: REASON"), or null.</summary>
+    public static string? Problem => Where == null ? null : Describe(Where, Reason ?? "");
+
+    /// <summary>A save into <paramref name="where"/> failed or cannot happen.</summary>
     public static void Report(string where, string reason)
     {
-        string problem = $"progress cannot be saved in {where}: {reason}";
-        Log.Error(problem);
-        Problem ??= problem;
+        Log.Error(Describe(where, reason));
+        if (Where != null) return;
+        Where = where;
+        Reason = reason;
     }
 
-    public static void Reset() => Problem = null;
+    static string Describe(string where, string reason) => $"progress cannot be saved in {where}: {reason}";
+
+    public static void Reset()
+    {
+        Where = null;
+        Reason = null;
+    }
 }

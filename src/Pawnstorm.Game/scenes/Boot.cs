@@ -1,6 +1,7 @@
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Autoplay;
 using Pawnstorm.Game.Scenes;
+using Pawnstorm.Game.UI;
 
 namespace Pawnstorm.Game;
 
@@ -17,6 +18,7 @@ public static class Boot
         GameScenes.Add(world, "DungeonPreview", DungeonPreviewScene.Build);
         GameScenes.Add(world, "HeroTest", HeroTestScene.Build);
         GameScenes.Add(world, "FightTest", w => FightTestScene.Build(w));
+        SaveNotice.Attach(world);
         if (GameOptions.Autoplay) AutoPlayer.Attach(world);
     }
 }

@@ -16,6 +16,8 @@ public class CommandLineTests
         { new[] { "-h" }, new Options { Help = true } },
         // The last of a repeated option wins, as with most programs.
         { new[] { "--frames", "5", "--frames", "6" }, new Options { Frames = 6 } },
+        { new[] { "--autoplay", "--runs", "3", "--open=result-win" }, new Options { Autoplay = true, Runs = 3, Open = "result-win" } },
+        { new[] { "--frames", "2147483647" }, new Options { Frames = int.MaxValue } },
     };
 
     [Theory]
@@ -42,6 +44,11 @@ public class CommandLineTests
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
     [InlineData(new[] { "Menu" }, "unknown option 'Menu'")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "--screenshot needs a window")]
+    // Each is one clear line, not a value quietly ignored or a wrong reason.
+    [InlineData(new[] { "--open", "nosuchpanel" }, "--open knows no panel 'nosuchpanel' (panels: loading, result-win, result-lose)")]
+    [InlineData(new[] { "--runs", "3" }, "--runs counts the bot's runs; add --autoplay")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number from 1 to 2147483647, got '99999999999'")]
+    [InlineData(new[] { "--autoplay", "--runs", "2147483648" }, "--runs needs a whole number from 1 to 2147483647")]
     public void Reports_bad_arguments(string[] args, string fragment)
     {
         var (options, error) = CommandLine.Parse(args);

@@ -13,6 +13,7 @@ public sealed class HeadlessRunTests : IDisposable
     public void Dispose()
     {
         PersistentData.DataDirectory = previousDataDir;
+        Pawnstorm.Game.Data.SaveHealth.Reset();
         GameOptions.Autoplay = false;
         GameOptions.Headless = false;
         Directory.Delete(dataDir, recursive: true);
@@ -71,6 +72,64 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(expectedCode, Run(args));
         Assert.Contains(message, stderr.ToString());
         Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_be_written_ends_the_run_non_zero_naming_it()
+    {
+        string plain = Path.Combine(dataDir, "plain-file");
+        File.WriteAllText(plain, "not a folder");
+
+        int code = Program.Run(["--headless", "--frames", "5", "--data-dir", plain], stdout, stderr);
+
+        Assert.Equal(Program.ExitNotSaved, code);
+        string last = stderr.ToString().TrimEnd().Split('\n')[^1];
+        Assert.Equal($"Pawnstorm: progress cannot be saved in {plain}: it is a file, not a folder", last);
+        Assert.StartsWith("frames=5 ", stdout.ToString());
+    }
+
+    [Fact]
+    public void A_log_file_that_cannot_be_written_is_refused()
+    {
+        string blocked = Path.Combine(dataDir, "plain-file");
+        File.WriteAllText(blocked, "");
+
+        Assert.Equal(Program.ExitUsage, Run("--headless", "--frames", "5", "--log", Path.Combine(blocked, "x.log")));
+        var line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"Pawnstorm: cannot write the log file {Path.Combine(blocked, "x.log")}", line);
+        Assert.Equal("", stdout.ToString());
+    }
+
+    [Fact]
+    public void A_screenshot_into_a_missing_folder_is_refused_and_no_folder_is_made()
+    {
+        string missing = Path.Combine(dataDir, "no", "such");
+
+        Assert.Equal(Program.ExitUsage, Run("--frames", "5", "--screenshot", Path.Combine(missing, "x.png")));
+
+        Assert.Equal($"Pawnstorm: --screenshot: the folder {missing} does not exist", stderr.ToString().Trim());
+        Assert.False(Directory.Exists(Path.Combine(dataDir, "no")));
+    }
+
+    [Fact]
+    public void The_log_of_the_session_before_is_kept()
+    {
+        Assert.Equal(0, Run("--headless", "--frames", "1", "--seed", "11"));
+        Assert.Equal(0, Run("--headless", "--frames", "1", "--seed", "12"));
+
+        Assert.Contains("seed 11", File.ReadAllText(Path.Combine(dataDir, "pawnstorm.log" + LogOutput.PreviousSuffix)));
+        Assert.Contains("seed 12", File.ReadAllText(Path.Combine(dataDir, "pawnstorm.log")));
+    }
+
+    [Fact]
+    public void Start_up_removes_the_temporaries_of_interrupted_saves()
+    {
+        string stale = PersistentData.WriteTemporary(Path.Combine(dataDir, "RougelikeDate.json"), "{}");
+
+        Assert.Equal(0, Run("--headless", "--frames", "1"));
+
+        Assert.False(File.Exists(stale));
+        Assert.Contains("removed 1 temporary file(s)", stderr.ToString());
     }
 
     [Fact]
