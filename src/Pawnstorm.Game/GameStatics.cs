@@ -51,6 +51,7 @@ public static class GameStatics
         PlayerDateSaveMgr.hPLevel = new QiZiHPLevel();
         PlayerDateSaveMgr.damageLevel = new QiZiDamageLevel();
         HeroTable.Lookup = HeroTable.Registry;
+        SaveHealth.Reset();
 
         GameManager.isJiaoXue = false;
         GameManager.food = 0;
