@@ -20,7 +20,8 @@ public static class HeroTemplates
     public const float HitRadius = 0.3f, HitHeight = 1.1f;
     public const float PickRadius = 0.55f;
     public const float BarHeight = 1.45f;
-    public const float WeaponReach = 0.5f, WeaponRadius = 0.45f;
+    /// <summary>The weapon area sits on the body at this height; its radius follows the hero's range (HeroWeaponHit).</summary>
+    public const float WeaponHeight = 0.45f;
     public const float HealPerPulse = 6f;
     public const float SwingOn = 0.3f, SwingOff = 0.6f;
     public static readonly Color HeroBarColour = new(0.3f, 0.85f, 0.35f, 1f);
@@ -75,7 +76,7 @@ public static class HeroTemplates
             var hitArea = HitArea(root);
             Pick(root, hitArea);
             hero.onHeadHealth = BarParts.HeadBar(root, BarHeight, HeroBarColour);
-            if (e.Kind == HeroKind.Melee) Weapon(root, front);
+            if (e.Kind == HeroKind.Melee) Weapon(root);
             else
             {
                 var muzzle = root.AddChild("Muzzle");
@@ -122,12 +123,12 @@ public static class HeroTemplates
         pick.AddComponent<QiZiGet>().hitObject = hitArea;
     }
 
-    static void Weapon(SceneObject root, float front)
+    static void Weapon(SceneObject root)
     {
         var weapon = root.AddChild("Weapon");
         weapon.Layer = FightLayers.HeroShot;
-        weapon.LocalPosition = new Vector3(WeaponReach * front, 0.45f, 0);
-        weapon.AddComponent<SphereTrigger>().Radius = WeaponRadius;
+        weapon.LocalPosition = new Vector3(0, WeaponHeight, 0);
+        weapon.AddComponent<SphereTrigger>();
         weapon.AddComponent<HeroWeaponHit>();
         weapon.SetActive(false);
         root.AddComponent<MeleeSwing>().weapon = weapon;
