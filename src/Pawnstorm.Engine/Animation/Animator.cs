@@ -6,6 +6,13 @@ namespace Pawnstorm.Engine;
 /// Plays the states of a controller on a sprite: bool and trigger parameters, transitions, playback speed,
 /// and events that call named parameterless operations of the object's components.
 /// </summary>
+/// <remarks>
+/// The animator moves on once a frame, but the game sets its parameters in physics steps, and a long frame
+/// runs two or more of them. A bool raised in one step and lowered in the next would then never be seen, and a
+/// unit that raises its attack for one step only would never attack. So a bool raised since the last update
+/// counts as raised for that update's transitions, even if it was lowered again before it; the update then
+/// forgets it. Triggers stay set until a transition takes them, so they need no such care.
+/// </remarks>
 public sealed class Animator : Component
 {
     public AnimatorController? Controller;
@@ -15,6 +22,8 @@ public sealed class Animator : Component
 
     readonly Dictionary<string, bool> bools = new();
     readonly HashSet<string> triggers = new();
+    /// <summary>Bools raised since the last update, lowered again or not.</summary>
+    readonly HashSet<string> raised = new();
     AnimClip? current;
     float time;
 
@@ -32,7 +41,11 @@ public sealed class Animator : Component
         if (current == null && Controller != null && Controller.States.TryGetValue(Controller.DefaultState, out var d)) Enter(d);
     }
 
-    public void SetBool(string name, bool value) => bools[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        if (value && !GetBool(name)) raised.Add(name);
+        bools[name] = value;
+    }
     public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
     public void SetTrigger(string name) => triggers.Add(name);
     public void ResetTrigger(string name) => triggers.Remove(name);
@@ -56,6 +69,12 @@ public sealed class Animator : Component
 
     /// <summary>Moves the clip on by dt seconds: events in the interval fire, then transitions are checked.</summary>
     public void Advance(float dt)
+    {
+        Update(dt);
+        raised.Clear();
+    }
+
+    void Update(float dt)
     {
         if (Controller == null) return;
         if (current == null && Controller.States.TryGetValue(Controller.DefaultState, out var d)) Enter(d);
@@ -107,7 +126,8 @@ public sealed class Animator : Component
         foreach (var c in tr.Conditions)
         {
             if (c.IsTrigger) { if (!triggers.Contains(c.Parameter)) return false; }
-            else if (GetBool(c.Parameter) != c.Value) return false;
+            else if (c.Value) { if (!GetBool(c.Parameter) && !raised.Contains(c.Parameter)) return false; }
+            else if (GetBool(c.Parameter)) return false;
         }
         return true;
     }

@@ -1,0 +1,82 @@
+using Pawnstorm.Engine;
+
+namespace Pawnstorm.Tests.Engine;
+
+/// <summary>The game sets animator bools in physics steps; the animator reads them once a frame.</summary>
+public class AnimatorParameterTests
+{
+    /// <summary>Raises "Attack" at one physics step and lowers it at the next, as a unit does that attacks once.</summary>
+    sealed class OneStepRaise : Component
+    {
+        public int RaiseAtStep = -1;
+        int steps;
+
+        protected override void OnPhysicsStep()
+        {
+            var animator = GetComponent<Animator>()!;
+            if (steps == RaiseAtStep) animator.SetBool("Attack", true);
+            else if (steps == RaiseAtStep + 1) animator.SetBool("Attack", false);
+            steps++;
+        }
+    }
+
+    static (World, Animator, OneStepRaise) Unit()
+    {
+        var c = new AnimatorController();
+        c.AddState("Idle", 1f);
+        c.AddState("Attack", 0.5f, loop: false);
+        c.AddTransition("Idle", "Attack", new AnimCondition("Attack"));
+        c.AddTransition("Attack", "Idle", new AnimCondition("Attack", false)).ExitTime = 1f;
+        var world = new World();
+        var unit = world.CreateObject("unit");
+        unit.AddComponent<SpriteRenderer>();
+        var animator = unit.AddComponent<Animator>();
+        animator.Controller = c;
+        var raise = unit.AddComponent<OneStepRaise>();
+        world.Frame(0.02f);
+        return (world, animator, raise);
+    }
+
+    [Theory]
+    [InlineData(0.02f)] // one step a frame: the next frame sees it up
+    [InlineData(0.04f)] // two steps a frame: up and down before the frame
+    [InlineData(0.1f)]  // five steps a frame
+    public void A_bool_raised_for_one_physics_step_is_seen_by_the_next_frame_however_many_steps_it_ran(float frame)
+    {
+        var (world, animator, raise) = Unit();
+        raise.RaiseAtStep = 1;
+
+        world.Frame(frame);
+        world.Frame(frame);
+
+        Assert.False(animator.GetBool("Attack"));
+        Assert.Equal("Attack", animator.CurrentState);
+        // The raise counts once: once the clip has played out, the lowered bool takes it back to idle.
+        world.RunFor(1f, frame);
+        Assert.Equal("Idle", animator.CurrentState);
+    }
+
+    [Fact]
+    public void A_bool_never_raised_takes_no_transition()
+    {
+        var (world, animator, _) = Unit();
+        world.RunFor(1f, 0.04f);
+        Assert.Equal("Idle", animator.CurrentState);
+    }
+
+    [Fact]
+    public void A_bool_lowered_and_raised_again_within_one_frame_keeps_a_state_that_needs_it_down_to_leave()
+    {
+        var (world, animator, _) = Unit();
+        animator.SetBool("Attack", true);
+        world.Frame(0.02f);
+        Assert.Equal("Attack", animator.CurrentState);
+
+        // The clip has played out; a dip that the frame never sees does not end the attack.
+        world.RunFor(0.6f, 0.02f);
+        animator.SetBool("Attack", false);
+        animator.SetBool("Attack", true);
+        world.Frame(0.02f);
+        Assert.Equal("Attack", animator.CurrentState);
+    }
+}
