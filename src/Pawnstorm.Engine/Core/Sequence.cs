@@ -29,6 +29,13 @@ public sealed class Sequence
 /// <summary>Runs every timed sequence of a world. Sequences resume in the order they were started.</summary>
 public sealed class SequenceRunner
 {
+    /// <summary>
+    /// A wait with less than this left counts as over. Frame times summed in float fall a hair short of the exact
+    /// time, so without it a wait of a whole number of frames (0.2 s at 30, 45 or 70 frames a second) would take
+    /// one frame more, and a sequence that waits in a loop would run slower the lower the frame rate.
+    /// </summary>
+    public const float WaitTolerance = 1e-4f;
+
     readonly World world;
     readonly List<Sequence> running = new();
     readonly HashSet<Type> unknownYields = new();
@@ -106,8 +113,8 @@ public sealed class SequenceRunner
                 : s.sinceFrame < frame && s.kind switch
                 {
                     Sequence.WaitKind.Frame => true,
-                    Sequence.WaitKind.Seconds => now >= s.wakeAt,
-                    Sequence.WaitKind.RealSeconds => realNow >= s.wakeAt,
+                    Sequence.WaitKind.Seconds => now >= s.wakeAt - WaitTolerance,
+                    Sequence.WaitKind.RealSeconds => realNow >= s.wakeAt - WaitTolerance,
                     Sequence.WaitKind.Until => s.until!(),
                     Sequence.WaitKind.Sequence => s.awaited!.IsDone,
                     _ => false,
