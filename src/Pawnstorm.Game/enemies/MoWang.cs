@@ -49,7 +49,7 @@ public sealed class MoWang : Enemy
     public override void AttackTarger()
     {
         var hero = targerNB?.GetComponent<QiZiI>();
-        if (!IsLive(hero)) return;
+        if (!IsLive(hero) && !Retarget(out hero)) return;
         if (juLil <= attackJuLi && !mowangAttack)
         {
             mowangAttack = true;
@@ -58,9 +58,31 @@ public sealed class MoWang : Enemy
             StopAttackSpped();
             return;
         }
-        enemyAmr?.SetBool("Attack", false);
+        // A cast cut short before its release frame (a hit, say) would leave the rain pending for good: while
+        // it is pending the attack stays raised, so the animation comes back to it.
+        enemyAmr?.SetBool("Attack", CastPending);
         FreezeRotationOnly();
         state = State.Moving;
+    }
+
+    /// <summary>An attack was raised and its rain has not begun yet.</summary>
+    bool CastPending => mowangAttack && !World.Sequences.IsRunning(this, RainSequence);
+
+    /// <summary>
+    /// The target died (out of reach, or the king would have left it): the nearest living hero takes its place,
+    /// as the mage does, instead of the king waiting on a corpse. False, and back to wandering, when none lives.
+    /// </summary>
+    bool Retarget(out QiZiI? hero)
+    {
+        hero = NearestLivingHero(out _);
+        if (hero == null)
+        {
+            targerNB = null;
+            state = State.Moving;
+            return false;
+        }
+        targerNB = hero.GameObject;
+        return true;
     }
 
     /// <summary>Animation hook at the release frame of the attack: starts the strike rain unless one runs.</summary>
