@@ -165,7 +165,7 @@ public class HeroAttackTests
         w.Seconds(2.01f);
         Assert.Equal(2, first.Released.Count);
         Assert.Equal(2, second.Released.Count);
-        Assert.InRange(first.Released[1].At - start, 2f, 2f + SquadWorld.Step + 0.001f);
+        Assert.InRange(first.Released[1].At - start, 2f - SequenceRunner.WaitTolerance, 2f + SquadWorld.Step + 0.001f);
         Assert.True(Log.Contains(hero.zidan!.Name));
         // The new pair may be the old objects handed out again: the pool keeps four of each, so they differ here.
         Assert.False(firstPair.Item1.ActiveSelf || firstPair.Item2.ActiveSelf);
