@@ -53,6 +53,7 @@ public static class GameStatics
         HeroTable.Lookup = HeroTable.Registry;
         SaveHealth.Reset();
 
+        RunStart.Forget();
         GameManager.isJiaoXue = false;
         GameManager.food = 0;
         GameManager.info = null;

@@ -187,6 +187,8 @@ public sealed class AutoPlayer : Component
             reported = true;
             RunsDone++;
             Report(result);
+            // A won or lost run saved itself; a stuck one is given up, and saved now in case it is the last.
+            if (over == null) GameManager.RunEnded(GUIItem.Shared.food);
         }
         if (Runs != null && RunsDone >= Runs) { World.RequestQuit(); return; }
         if (Time.UnscaledNow < nextTap) return;

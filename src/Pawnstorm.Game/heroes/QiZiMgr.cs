@@ -123,7 +123,7 @@ public sealed class QiZiMgr : Component
     {
         if (isOver) return;
         isOver = true;
-        GameManager.food = GUIItem.Shared.food;
+        GameManager.RunEnded(GUIItem.Shared.food);
         if (control != null) control.Enabled = false;
         var panel = Panel();
         panel?.GameObject.SetActive(true);
@@ -143,7 +143,7 @@ public sealed class QiZiMgr : Component
     {
         if (isOver) return;
         isOver = true;
-        GameManager.food = GUIItem.Shared.food;
+        GameManager.RunEnded(GUIItem.Shared.food);
         if (control != null) control.Enabled = false;
         var panel = Panel();
         panel?.SetBose(true);

@@ -51,17 +51,38 @@ public sealed class GameManager : Component
         TouchEnabled = false;
     }
 
-    /// <summary>Ends the run: the food total goes into the saved progress, then the title scene loads.</summary>
+    /// <summary>Gives the run up: the food total goes into the saved progress, then the title scene loads.</summary>
     public static void GameOver()
+    {
+        Log.Info("GameOver");
+        SaveFood(food);
+        BackToMenu();
+    }
+
+    /// <summary>
+    /// A won or lost run is over: its food is saved at once, not when the player leaves the result panel,
+    /// so closing the window there (or a bot's last run) loses nothing.
+    /// </summary>
+    public static void RunEnded(int runFood)
+    {
+        food = runFood;
+        SaveFood(food);
+    }
+
+    /// <summary>The result panel's button: the run is saved already, so it only leaves.</summary>
+    public static void BackToMenu()
+    {
+        Instance?.World.Scenes.Load(SceneNames.Menu);
+        ActionGame();
+    }
+
+    static void SaveFood(int total)
     {
         var list = PlayerDateSaveMgr.rougeLikeDataList;
         if (list.Count == 0) list.Add(new RougelikeInFo());
         info = list[0];
-        Log.Info("GameOver");
-        info.playerFood = food;
+        info.playerFood = total;
         list[0] = info;
         PlayerDateSaveMgr.SaveRougeLikeDate();
-        Instance?.World.Scenes.Load(SceneNames.Menu);
-        ActionGame();
     }
 }

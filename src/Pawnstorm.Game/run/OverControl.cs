@@ -17,11 +17,11 @@ public sealed class OverControl : Component
 
     protected override void OnFirstFrame() => GetHowMuchFood();
 
+    /// <summary>The food gained this run: the food now minus what the run started with (the progress is saved
+    /// when the run ends, so the saved total already holds the gain).</summary>
     public void GetHowMuchFood()
     {
-        var list = PlayerDateSaveMgr.rougeLikeDataList;
-        int saved = list.Count > 0 ? list[0].playerFood : 0;
-        if (text != null) text.Text = (food.food - saved).ToString();
+        if (text != null) text.Text = (food.food - RunStart.StartFood).ToString();
     }
 
     public void SetBose(bool isW)
@@ -32,6 +32,6 @@ public sealed class OverControl : Component
         (isW ? animatorW : animator)?.SetActive(true);
     }
 
-    /// <summary>The panel's button: the run ends and is saved.</summary>
-    public void BackToMenu() => GameManager.GameOver();
+    /// <summary>The panel's button: back to the title (the run was saved when it ended).</summary>
+    public void BackToMenu() => GameManager.BackToMenu();
 }

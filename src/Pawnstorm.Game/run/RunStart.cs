@@ -12,6 +12,16 @@ public static class RunStart
     /// <summary>The seed of the run in play: run i of a game (counted by the game manager) plays on GameOptions.Seed + i.</summary>
     public static ulong CurrentSeed { get; private set; }
 
+    /// <summary>The food the run in play started with (the saved total when it began).</summary>
+    public static int StartFood { get; private set; }
+
+    /// <summary>Part of the one reset of class-wide state (GameStatics).</summary>
+    internal static void Forget()
+    {
+        CurrentSeed = 0;
+        StartFood = 0;
+    }
+
     /// <summary>Reseeds the world so a run is the same for the same seed and run number, then hands it its upgrades.</summary>
     public static void Begin(World world)
     {
@@ -43,6 +53,7 @@ public static class RunStart
         run.JiaoCheng = info.JiaoCheng;
         GUIItem.Shared.food = info.playerFood;
         GameManager.food = info.playerFood;
+        StartFood = info.playerFood;
     }
 
     static T? Pick<T>(List<T> tiers, int level) where T : class =>

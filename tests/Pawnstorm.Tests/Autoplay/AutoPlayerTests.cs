@@ -38,12 +38,16 @@ public sealed class AutoPlayerTests : IDisposable
         Assert.True(m.Success, line);
         Assert.NotEqual("stuck", m.Groups[1].Value);
         Assert.True(int.Parse(m.Groups[2].Value) * 2 >= int.Parse(m.Groups[3].Value), line);
+        // The bot quit on the result panel: the run's food was saved when it ended.
+        var saved = Pawnstorm.Game.Data.DataJson.Parse<Pawnstorm.Game.Data.RougeLikeList>(File.ReadAllText(dir.File("/RougelikeDate.json")));
+        Assert.Equal(Regex.Match(line, @"food=(\d+)").Groups[1].Value, saved.rougelikeDate[0].playerFood.ToString());
     }
 
     [Fact]
     public void The_same_seed_plays_the_same_run()
     {
         var a = Play(seed: 9, runs: 1, maxFrames: 70 * 60 * 20).Bot.Reports.Single();
+        Directory.Delete(dir.Path, recursive: true); // the second run starts from the same (no) progress
         var b = Play(seed: 9, runs: 1, maxFrames: 70 * 60 * 20).Bot.Reports.Single();
         static string Sim(string line) => Regex.Replace(line, @" wall_ms=\d+", "");
         Assert.Equal(Sim(a), Sim(b));

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Autoplay;
+using Pawnstorm.Game;
 using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Scenes;
 using Pawnstorm.Tests.Data;
@@ -93,41 +95,55 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(stopped, deco.Position.X);
     }
 
-    [Theory]
-    [InlineData(0, 0, "0")]
-    [InlineData(120, 450, "330")]
-    public void Result_panel_shows_food_gained_this_run(int saved, int now, string shown)
+    /// <summary>The game scene, started from a saved total of <paramref name="savedFood"/>.</summary>
+    QiZiMgr StartRun(int savedFood)
     {
+        var progress = new RougeLikeList();
+        progress.rougelikeDate.Add(PlayerDateSaveMgr.NewProgressRecord());
+        progress.rougelikeDate[0].playerFood = savedFood;
+        PersistentData.WriteAtomic(dir.File(PlayerDateSaveMgr.RougeLikeFile), DataJson.ToDocument(progress));
         world.Scenes.LoadNow(SceneNames.Main);
         world.Run(1);
-        PlayerDateSaveMgr.rougeLikeDataList[0].playerFood = saved;
+        Assert.Equal(savedFood, GUIItem.Shared.food);
+        return world.FindWithTag(Tags.QiZiMgr)!.GetComponent<QiZiMgr>()!;
+    }
+
+    int SavedFood() => DataJson.Parse<RougeLikeList>(File.ReadAllText(dir.File(PlayerDateSaveMgr.RougeLikeFile))).rougelikeDate[0].playerFood;
+
+    [Theory]
+    [InlineData(0, 0, false, "0")]
+    [InlineData(120, 450, false, "330")]
+    [InlineData(120, 450, true, "330")]
+    public void A_run_that_ends_saves_its_food_and_the_panel_shows_the_gain(int saved, int now, bool win, string shown)
+    {
+        var squad = StartRun(saved);
         GUIItem.Shared.food = now;
-        var over = world.FindComponentIncludingInactive<OverControl>()!;
-        over.GameObject.SetActive(true);
-        over.SetBose(false);
+
+        if (win) squad.IsWinOver(); else squad.IsGameOver();
         world.Run(1);
+
+        // Saved the moment the run ended: closing the window on the panel loses nothing.
+        Assert.Equal(now, SavedFood());
+        var over = world.FindComponent<OverControl>()!;
         Assert.Equal(shown, over.text!.Text);
-        Assert.True(over.loseText!.ActiveSelf);
-        Assert.False(over.winText!.ActiveSelf);
+        Assert.Equal(win, over.winText!.ActiveSelf);
+        Assert.Equal(!win, over.loseText!.ActiveSelf);
     }
 
     [Fact]
-    public void Result_panel_button_saves_the_run_and_returns_to_the_title()
+    public void Result_panel_button_only_returns_to_the_title()
     {
-        world.Scenes.LoadNow(SceneNames.Main);
+        var squad = StartRun(50);
+        GUIItem.Shared.food = 777;
+        squad.IsWinOver();
         world.Run(1);
-        var over = world.FindComponentIncludingInactive<OverControl>()!;
-        GameManager.food = 777;
-        over.GameObject.SetActive(true);
-        over.SetBose(true);
-        world.Run(1);
+        // The button saves nothing more: a later change of the food total stays unsaved.
+        GUIItem.Shared.food = 900;
         Tap("BackButton");
         world.Run(1);
 
         Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene);
-        Assert.True(Log.Contains("GameOver"));
-        var text = File.ReadAllText(dir.File("/RougelikeDate.json"));
-        Assert.Contains("\"playerFood\": 777", text);
+        Assert.Equal(777, SavedFood());
     }
 
     [Fact]
