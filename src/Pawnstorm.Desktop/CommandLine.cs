@@ -24,6 +24,10 @@ public static class CommandLine
           --autoplay          let the bot play
           --runs N            with --autoplay: play N runs, one summary line each, then exit
           --open PANEL        open a panel at start, for screenshots: loading, result-win, result-lose
+          --hero ID           probe one hero in the HeroTest scene (implies --scene HeroTest): it fights a
+                              mixed wave, then one line "hero id=ID class=NAME damage=D healing=H skills=K
+                              passives=P" is printed and the game exits
+          --seconds S         how long the hero probe fights, in seconds of game time (default 30)
 
         Exit status: 0 done; 1 a screenshot could not be written; 2 a bad command line or no display;
         3 progress could not be saved (the message names the place).
@@ -32,6 +36,9 @@ public static class CommandLine
         Keys: WASD or arrows move, J or Space (held) attacks, 1-9 skills, Esc pauses,
               F11 full screen, F12 saves a screenshot into the data directory.
         """;
+
+    /// <summary>The scene the hero probe runs in.</summary>
+    public const string ProbeScene = "HeroTest";
 
     /// <summary>The options, or an error message naming the bad argument.</summary>
     public static (Options? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -59,7 +66,7 @@ public static class CommandLine
                 };
                 continue;
             }
-            if (name is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--log" or "--scene" or "--font" or "--runs" or "--open"))
+            if (name is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--log" or "--scene" or "--font" or "--runs" or "--open" or "--hero" or "--seconds"))
                 return (null, $"unknown option '{args[i]}' (see --help)");
 
             if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
@@ -86,12 +93,27 @@ public static class CommandLine
                         return (null, $"--open knows no panel '{value}' (panels: {string.Join(", ", GameOptions.Panels)})");
                     o = o with { Open = value };
                     break;
+                case "--hero":
+                    if (Game.Roster.HeroRoster.Find(value) == null) return (null, $"--hero knows no hero with id '{value}'");
+                    o = o with { Hero = value };
+                    break;
+                case "--seconds":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds > 0) || float.IsInfinity(seconds))
+                        return (null, $"--seconds needs a number of seconds above 0, got '{value}'");
+                    o = o with { Seconds = seconds };
+                    break;
                 case "--runs":
                     if (!TryCount(value, out int runs)) return (null, CountError(name, value));
                     o = o with { Runs = runs };
                     break;
             }
         }
+        if (o.Hero != null)
+        {
+            if (o.Scene != null && o.Scene != ProbeScene) return (null, $"--hero probes in the {ProbeScene} scene, not in '{o.Scene}'");
+            o = o with { Scene = ProbeScene };
+        }
+        else if (o.Seconds != null) return (null, "--seconds is for the hero probe: give --hero ID too");
         if (o.Headless && o.ScreenshotPath != null)
             return (null, "--screenshot needs a window; drop --headless (use xvfb-run where there is no display)");
         if (o.Runs != null && !o.Autoplay)

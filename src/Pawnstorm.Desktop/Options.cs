@@ -16,6 +16,10 @@ public sealed record Options
     /// <summary>Autoplay runs to play before exiting; null plays on.</summary>
     public int? Runs { get; init; }
     public string? Open { get; init; }
+    /// <summary>The hero the hero test scene probes (implies that scene).</summary>
+    public string? Hero { get; init; }
+    /// <summary>How long the hero probe fights, in seconds of game time.</summary>
+    public float? Seconds { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames a screenshot run takes before it saves, when --frames is not given.</summary>

@@ -71,6 +71,8 @@ public static class Program
         GameOptions.Seed = seed;
         GameOptions.Open = options.Open;
         GameOptions.Runs = options.Runs;
+        GameOptions.Hero = options.Hero;
+        GameOptions.ProbeSeconds = options.Seconds ?? Game.Scenes.HeroProbe.DefaultSeconds;
         GameOptions.Report = line => { stdout.WriteLine(line); stdout.Flush(); };
 
         var world = new World(seed);

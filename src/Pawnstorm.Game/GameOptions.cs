@@ -18,6 +18,12 @@ public static class GameOptions
     /// <summary>Where the game sends its one-line reports (a finished autoplay run); the shell prints them.</summary>
     public static Action<string>? Report;
 
+    /// <summary>The hero test scene probes this hero id alone instead of showing the practice yard.</summary>
+    public static string? Hero;
+
+    /// <summary>How long the hero probe fights, in seconds of game time.</summary>
+    public static float ProbeSeconds = Scenes.HeroProbe.DefaultSeconds;
+
     /// <summary>A panel to open at start, for screenshots: one of <see cref="Panels"/>.</summary>
     public static string? Open;
 

@@ -53,7 +53,7 @@ public static class FightTestScene
     }
 
     /// <summary>The floor tiles, the walls around them (solid for enemies) and the floor's centre points.</summary>
-    static List<Vector3> Floor(World world)
+    public static List<Vector3> Floor(World world)
     {
         var room = world.CreateObject("FightRoom");
         var tiles = room.AddChild("Floor");

@@ -23,6 +23,11 @@ public static class HeroTestScene
 
     public static void Build(World world)
     {
+        if (GameOptions.Hero != null)
+        {
+            HeroProbe.Build(world, GameOptions.Hero, GameOptions.ProbeSeconds);
+            return;
+        }
         if (HeroTable.Lookup("1001") == null) HeroTable.Lookup = PracticeRow;
         var rig = SquadRig.Build(world, Vector3.Zero);
         Camera(world);

@@ -21,7 +21,8 @@ public sealed class MuShi : QiZiI
 
     public override void ZhuDong()
     {
-        TakeHeal(SelfHeal);
+        TakeHeal(SelfHeal, this);
         StartSequence(ZhiLiaoJiNeng());
+        tally.Skill();
     }
 }
