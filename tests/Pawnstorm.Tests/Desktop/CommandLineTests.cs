@@ -18,6 +18,9 @@ public class CommandLineTests
         { new[] { "--frames", "5", "--frames", "6" }, new Options { Frames = 6 } },
         { new[] { "--autoplay", "--runs", "3", "--open=result-win" }, new Options { Autoplay = true, Runs = 3, Open = "result-win" } },
         { new[] { "--frames", "2147483647" }, new Options { Frames = int.MaxValue } },
+        // The probe implies its scene; its time may be a fraction.
+        { new[] { "--hero", "2003", "--seconds", "12.5" }, new Options { Hero = "2003", Seconds = 12.5f, Scene = "HeroTest" } },
+        { new[] { "--scene", "HeroTest", "--hero=6001" }, new Options { Hero = "6001", Scene = "HeroTest" } },
     };
 
     [Theory]
@@ -49,6 +52,11 @@ public class CommandLineTests
     [InlineData(new[] { "--runs", "3" }, "--runs counts the bot's runs; add --autoplay")]
     [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number from 1 to 2147483647, got '99999999999'")]
     [InlineData(new[] { "--autoplay", "--runs", "2147483648" }, "--runs needs a whole number from 1 to 2147483647")]
+    [InlineData(new[] { "--hero", "9999" }, "--hero knows no hero with id '9999'")]
+    [InlineData(new[] { "--hero", "1001", "--scene", "Menu" }, "--hero probes in the HeroTest scene, not in 'Menu'")]
+    [InlineData(new[] { "--hero", "1001", "--seconds", "0" }, "--seconds needs a number of seconds above 0, got '0'")]
+    [InlineData(new[] { "--hero", "1001", "--seconds", "NaN" }, "--seconds needs a number of seconds above 0")]
+    [InlineData(new[] { "--seconds", "5" }, "--seconds is for the hero probe: give --hero ID too")]
     public void Reports_bad_arguments(string[] args, string fragment)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -60,7 +68,7 @@ public class CommandLineTests
     [Fact]
     public void Help_text_names_every_option()
     {
-        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--seed", "--data-dir", "--log", "--scene", "--font", "--autoplay", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--seed", "--data-dir", "--log", "--scene", "--font", "--autoplay", "--help", "--hero", "--seconds" })
             Assert.Contains(option, CommandLine.HelpText);
     }
 }
