@@ -28,6 +28,7 @@ public static class GameStatics
         if (world != null) SceneLinks.Forget(world);
         PoolManager.ForgetPools(keptOnesToo: true);
         Log.Clear();
+        SpriteLibrary.Clear();
 
         var run = RougeLikeItem.Shared;
         run.qiZiRawardLevel = new float[3];

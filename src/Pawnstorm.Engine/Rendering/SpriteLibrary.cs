@@ -23,6 +23,9 @@ public static class SpriteLibrary
 
     public static bool Has(string key) => entries.ContainsKey(key);
 
+    /// <summary>Forgets every painter, as at process start: a scene must then register what it draws.</summary>
+    public static void Clear() => entries.Clear();
+
     public static IEnumerable<string> Keys => entries.Keys;
 
     /// <summary>The painted image, or null for an unknown key.</summary>

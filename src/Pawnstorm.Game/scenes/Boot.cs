@@ -11,7 +11,6 @@ public static class Boot
     public static void Register(World world)
     {
         Resources.AddAssembly(typeof(Boot).Assembly);
-        ShowcaseArt.Register();
         GameScenes.Register(world);
         // Development scenes come after the game's, so build order stays consent, title, game.
         GameScenes.Add(world, ShowcaseScene.Name, ShowcaseScene.Build);

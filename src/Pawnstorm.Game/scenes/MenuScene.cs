@@ -14,6 +14,7 @@ public static class MenuScene
     public static void Build(World world)
     {
         MenuArt.Register();
+        UiArt.Register();
         CommonObjects.Ensure(world);
         var cam = SceneKit.TiltedCamera(world, new Vector3(0, 1.5f, 0), 5);
         cam.Background = new Color(0.06f, 0.05f, 0.07f);
@@ -23,7 +24,7 @@ public static class MenuScene
         var canvas = UiKit.ScreenCanvas(world, "MenuCanvas", 10);
         var root = canvas.GameObject;
         var vignette = UiKit.Widget<Image>(root, "Vignette", Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), Vector2.Zero);
-        vignette.Sprite = MenuArt.Vignette;
+        vignette.Sprite = UiArt.Vignette;
         UiKit.Text(root, "Title", "像素兵棋", new Vector2(0.5f, 0.2f), Vector2.Zero, 96, UiKit.Gold, 900, pivot: new Vector2(0.5f, 0.5f));
         UiKit.Text(root, "Subtitle", "PAWNSTORM · 地牢自走棋", new Vector2(0.5f, 0.2f), new Vector2(0, 78), 30, UiKit.Caption, 900, pivot: new Vector2(0.5f, 0.5f));
 

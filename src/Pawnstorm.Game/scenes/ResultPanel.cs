@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Templates.Art;
 using Pawnstorm.Game.UI;
 
 namespace Pawnstorm.Game.Scenes;
@@ -10,6 +11,7 @@ public static class ResultPanel
 {
     public static OverControl Build(World world)
     {
+        UiArt.Register();
         var canvas = UiKit.ScreenCanvas(world, "OverCanvas", 80);
         var root = canvas.GameObject;
         root.Tag = "OverPanel";
@@ -33,7 +35,7 @@ public static class ResultPanel
     static SceneObject Burst(SceneObject parent, string name, Color color)
     {
         var img = UiKit.Widget<Image>(parent, name, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 140), new Vector2(0.5f, 0.5f));
-        img.Sprite = Templates.Art.MenuArt.Glow;
+        img.Sprite = UiArt.Glow;
         img.Color = color.WithAlpha(0.45f);
         img.GameObject.SiblingIndex = 0;
         img.GameObject.SetActive(false);

@@ -25,6 +25,7 @@ public static class ShowcaseScene
 
     public static void Build(World world)
     {
+        ShowcaseArt.Register();
         world.Time.TargetFrameRate = 70;
         BuildCamera(world);
         BuildFloor(world);

@@ -57,6 +57,9 @@ public static class HeroTemplates
         var controller = Controller(e);
         return new Template($"Hero({e.Id})", root =>
         {
+            // Registered on every build too: a scene may start after the library was cleared.
+            HeroArt.Register(e);
+            FieldArt.Register();
             root.Tag = Tags.QiZi;
             root.Layer = FightLayers.Hero;
             root.LocalRotation = Tilt;

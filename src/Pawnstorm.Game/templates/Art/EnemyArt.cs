@@ -19,12 +19,10 @@ public static class EnemyArt
 
     public static string Key(string kind, Pose pose) => $"enemy.{kind}.{pose.ToString().ToLowerInvariant()}";
 
-    static bool registered;
-
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
+        // The library forgets everything on a full reset; what it holds says whether this set is in.
+        if (SpriteLibrary.Has(Bolt)) return;
         Kind("cub", 40, 40, false, Cub);
         Kind("fast", 40, 56, true, FastZombie);
         Kind("mage", 48, 64, true, Mage);

@@ -15,12 +15,11 @@ public static class FieldArt
     public const string Wall = "tile.wall";
 
     static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
-    static bool registered;
 
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
+        // The library forgets everything on a full reset; what it holds says whether this set is in.
+        if (SpriteLibrary.Has(Arrow)) return;
         SpriteLibrary.Register(Arrow, PaintArrow);
         SpriteLibrary.Register(Pickup, () => Ring(new Color(1f, 0.9f, 0.4f, 0.9f)));
         SpriteLibrary.Register(Point, () => Ring(new Color(0.5f, 0.9f, 1f, 0.7f)));

@@ -19,12 +19,10 @@ public static class FightArt
     static readonly Color Swordsman = new(0.3f, 0.48f, 0.8f, 1f);
     static readonly Color Archer = new(0.3f, 0.62f, 0.36f, 1f);
 
-    static bool registered;
-
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
+        // The library forgets everything on a full reset; what it holds says whether this set is in.
+        if (SpriteLibrary.Has(MeleeRest)) return;
         SpriteLibrary.Register(MeleeRest, () => Pawn(Swordsman, melee: true, strike: false));
         SpriteLibrary.Register(MeleeStrike, () => Pawn(Swordsman, melee: true, strike: true));
         SpriteLibrary.Register(RangedRest, () => Pawn(Archer, melee: false, strike: false));

@@ -31,6 +31,7 @@ public static class HeroArt
 
     public static void Register(RosterEntry e)
     {
+        if (SpriteLibrary.Has(Key(e.Id))) return;
         SpriteLibrary.Register(Key(e.Id), () => Paint(e, strike: false));
         SpriteLibrary.Register(StrikeKey(e.Id), () => Paint(e, strike: true));
     }

@@ -2,28 +2,22 @@ using Pawnstorm.Engine;
 
 namespace Pawnstorm.Game.Templates.Art;
 
-/// <summary>Sprites of the title and consent screens: a chessboard floor, a marching pawn and a soft glow.</summary>
+/// <summary>Sprites of the title and consent screens: a chessboard floor and the marching pieces.</summary>
 public static class MenuArt
 {
     public const string BoardLight = "menu/board_light";
     public const string BoardDark = "menu/board_dark";
     public const string Pawn = "menu/pawn";
     public const string Knight = "menu/knight";
-    public const string Glow = "ui/glow";
-    public const string Vignette = "ui/vignette";
-
-    static bool registered;
 
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
+        // The library forgets everything on a full reset; what it holds says whether this set is in.
+        if (SpriteLibrary.Has(BoardLight)) return;
         SpriteLibrary.Register(BoardLight, () => Tile(new Color(0.42f, 0.36f, 0.30f), new Color(0.47f, 0.41f, 0.34f)));
         SpriteLibrary.Register(BoardDark, () => Tile(new Color(0.20f, 0.17f, 0.16f), new Color(0.24f, 0.21f, 0.19f)));
         SpriteLibrary.Register(Pawn, () => Piece(new Color(0.93f, 0.88f, 0.78f), knight: false));
         SpriteLibrary.Register(Knight, () => Piece(new Color(0.86f, 0.55f, 0.22f), knight: true));
-        SpriteLibrary.Register(Glow, RadialGlow);
-        SpriteLibrary.Register(Vignette, VignetteImage);
     }
 
     static PixelImage Tile(Color a, Color b)
@@ -51,33 +45,6 @@ public static class MenuArt
             img.FillCircle(32, 30, 13, body);
         img.FillEllipse(27, 26, 4, 6, Color.White.WithAlpha(0.35f));
         img.Outline(new Color(0.08f, 0.06f, 0.05f, 1f));
-        return img;
-    }
-
-    static PixelImage RadialGlow()
-    {
-        var img = new PixelImage(128, 128);
-        for (int y = 0; y < 128; y++)
-            for (int x = 0; x < 128; x++)
-            {
-                float dx = (x - 63.5f) / 64f, dy = (y - 63.5f) / 64f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = MathUtil.Clamp01(1 - d);
-                img.Blend(x, y, Color.White, a * a);
-            }
-        return img;
-    }
-
-    static PixelImage VignetteImage()
-    {
-        var img = new PixelImage(128, 72);
-        for (int y = 0; y < 72; y++)
-            for (int x = 0; x < 128; x++)
-            {
-                float dx = (x - 63.5f) / 64f, dy = (y - 35.5f) / 36f;
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                img.Blend(x, y, Color.Black, MathUtil.Clamp01((d - 0.55f) * 1.4f));
-            }
         return img;
     }
 }

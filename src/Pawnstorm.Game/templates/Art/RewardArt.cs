@@ -27,16 +27,14 @@ public static class RewardArt
     static readonly Color BoltCore = new(1f, 1f, 0.92f);
     static readonly Color BoltGlow = new(0.62f, 0.80f, 1f);
 
-    static bool registered;
-
     public static string Card(int level) => "reward.card." + Math.Clamp(level, 1, LevelColors.Length);
 
     public static Color LevelColor(int level) => LevelColors[Math.Clamp(level, 1, LevelColors.Length) - 1];
 
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
+        // The library forgets everything on a full reset; what it holds says whether this set is in.
+        if (SpriteLibrary.Has(Lightning)) return;
         for (int level = 1; level <= LevelColors.Length; level++)
         {
             int l = level;

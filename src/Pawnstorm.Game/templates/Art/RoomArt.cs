@@ -35,12 +35,10 @@ public static class RoomArt
     static readonly Color Gold = new(1f, 0.82f, 0.25f);
     static readonly Color BossRed = new(0.9f, 0.18f, 0.2f);
 
-    static bool registered;
-
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
+        // The library forgets everything on a full reset; what it holds says whether this set is in.
+        if (SpriteLibrary.Has(Floor0)) return;
         SpriteLibrary.Register(Floor0, () => FloorTile(0));
         SpriteLibrary.Register(Floor1, () => FloorTile(1));
         SpriteLibrary.Register(Floor2, () => FloorTile(2));

@@ -26,6 +26,8 @@ public static class ShowcaseArt
 
     public static void Register()
     {
+        // The library forgets everything on a full reset; what it holds says whether this set is in.
+        if (SpriteLibrary.Has(Floor0)) return;
         SpriteLibrary.Register(Floor0, () => PaintFloor(1));
         SpriteLibrary.Register(Floor1, () => PaintFloor(2));
         SpriteLibrary.Register(Floor2, () => PaintFloor(3));
