@@ -4,8 +4,9 @@ using Pawnstorm.Engine;
 using Pawnstorm.Game.Scenes;
 using Pawnstorm.Game.Templates;
 
-// The frame-cost benchmark: a squad of H heroes against E enemies of every kind, headless, with the attack
-// button held so everyone fights. The field grows with E (a fixed area per enemy), so cost that grows faster
+// The frame-cost benchmark: a squad of H heroes (the shipped swordsman "6001" and archer "1004", with stats
+// that outlast the run) against E enemies of every kind, headless, with the attack button held so everyone
+// fights. The field grows with E (a fixed area per enemy), so cost that grows faster
 // than E shows a search or contact pass that does not scale. Per case, one line:
 //   bench heroes=H enemies=E step_us=… frame_us=… alloc_bytes_per_step=…
 // step_us is the median cost of a physics step (frames with one step less frames with none), frame_us the
@@ -47,15 +48,15 @@ foreach (var (heroes, enemies) in cases)
     for (float x = -half; x < half; x += 1f)
         for (float y = -half; y < half; y += 1f)
             floor.Add(new Vector3(x + 0.5f, y + 0.5f, 0));
-    var rig = FightSquad.Build(world, Vector3.Zero, heroCount, enemyCount);
+    var field = FightField.Build(world, Vector3.Zero, heroCount, enemyCount);
     world.Frame(FrameTime);
 
     for (int i = 0; i < heroCount; i++)
     {
         float a = i * MathF.Tau / heroCount;
         var at = new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * 0.9f;
-        if (i % 2 == 0) rig.AddHero(FightHeroTemplates.Swordsman, at, heroStats);
-        else rig.AddHero(FightHeroTemplates.Archer, at, archerStats);
+        if (i % 2 == 0) field.AddHero(FightField.MeleeId, at, heroStats);
+        else field.AddHero(FightField.RangedId, at, archerStats);
     }
     int shares = mix.Sum(m => m.Share);
     for (int i = 0; i < enemyCount; i++)
@@ -67,10 +68,10 @@ foreach (var (heroes, enemies) in cases)
             if (pick < share) { kind = k; break; }
             pick -= share;
         }
-        rig.AddEnemy(kind, floor[world.Random.Range(0, floor.Count)], floor);
+        field.AddEnemy(kind, floor[world.Random.Range(0, floor.Count)], floor);
     }
-    rig.EnemyFacing.refreshChildsList();
-    rig.HoldAttack(true);
+    field.Rig.EnemyFacing.refreshChildsList();
+    field.Rig.HoldAttack(true);
     world.RunFor(WarmUpSeconds, FrameTime);
 
     (double Step, double Frame) best = (double.MaxValue, double.MaxValue);

@@ -10,106 +10,38 @@ using Pawnstorm.Game.UI;
 namespace Pawnstorm.Game.Scenes;
 
 /// <summary>
-/// The dungeon a run is played in: the generated level, the squad and its point, the enemy and death
-/// containers, the pools, the HUD (joystick, attack button, enemy count), the start room's hero choice,
-/// the minimap, the handbook rewards and a tilted camera that follows the squad point.
+/// The dungeon a run is played in: the table registry, the squad rig (squad, point, containers, HUD, hero
+/// pools), the generated level, the start room's hero choice, the minimap, the handbook rewards, the result
+/// panel and a tilted camera that follows the squad point.
 /// </summary>
 public static class DungeonScene
 {
     // ---- configuration -----------------------------------------------------------------
 
     public const float CameraOrthoSize = 7f;
-    public const float SquadSpeed = 3.2f;
-    /// <summary>The squad point's trigger ("PointC"): small, so the start room's offer waits until the point is well inside.</summary>
-    public const float PointCRadius = 0.25f;
-    public static readonly Vector2 JoystickPosition = new(70, -70);
-    public static readonly Vector2 AttackButtonPosition = new(-80, -80);
-    public static readonly Vector2 AttackButtonSize = new(170, 170);
-    public const string AttackCaption = "攻击";
-    public const int HudOrder = 20;
     public const int QiangDuPoolSize = 1;
 
     public static void Build(World world) => Build(world, DungeonContent.Current());
 
     public static void Build(World world, DungeonContent content)
     {
-        CommonObjects.Ensure(world);
-        FightLayers.Configure(world);
-        Templates.Art.FieldArt.Register();
+        var rig = SquadRig.Build(world, new SquadSetup { Heroes = content.Heroes, HeroPoolSize = content.HeroPoolSize, RewardsJoinAtOnce = true });
         world.CreateObject("PlayerDateSaveMgr").AddComponent<PlayerDateSaveMgr>();
         HeroTable.Lookup = HeroTable.Registry;
-        world.CreateObject("PoolManager").AddComponent<PoolManager>();
+        rig.Mgr.roomQiangOB = RoomLabelTemplates.QiangDuBanner;
+        rig.Mgr.enemys = content.EnemyKinds.ToList();
+        rig.Labels.sanDianRaward = RewardTemplates.ShanDian;
+        EnemyNB.Create(world);
 
-        var hud = BuildHud(world, out var joystick);
-        var point = BuildSquad(world, content, hud, joystick);
-        BuildContainers(world);
         var creator = BuildGenerator(world, content);
         world.CreateObject("RoomReward").AddComponent<RoomReward>().tuJianRewared = RewardTemplates.TuJian.ToList();
         ChooseHeroPanel.Build(world);
         var minimap = world.CreateObject("Minimap").AddComponent<Minimap>();
         minimap.roomCreate = creator;
-        minimap.target = point;
-        world.FindWithTag(Tags.QiZiMgr)!.GetComponent<QiZiMgr>()!.over = ResultPanel.Build(world).GameObject;
-        BuildCamera(world, point);
-        RegisterPools(world, content);
-    }
-
-    static Canvas BuildHud(World world, out Joystick joystick)
-    {
-        var hud = UiKit.ScreenCanvas(world, "ControlCanvas", HudOrder);
-        var root = hud.GameObject;
-        root.Tag = Tags.ControlCanvas;
-        joystick = UiKit.Widget<Joystick>(root, "Joystick", new Vector2(0, 1), JoystickPosition, new Vector2(220, 220));
-        joystick.GameObject.Tag = Tags.Joystick;
-        var attack = UiKit.Button(root, "AttackBtn", AttackCaption, new Vector2(1, 1), AttackButtonPosition, AttackButtonSize, fontSize: 36);
-        attack.HoldInput = OnPress.HoldInput;
-        attack.GameObject.Tag = Tags.AttackBtn;
-        attack.GameObject.AddComponent<OnPress>();
-        EnemyNB.Create(world);
-        FightSquad.FoodCounter(world, root);
-        return hud;
-    }
-
-    /// <summary>The squad object (tag "QiZiMgr") with its point as the reserved child 0.</summary>
-    static SceneObject BuildSquad(World world, DungeonContent content, Canvas hud, Joystick joystick)
-    {
-        var squad = world.CreateObject(Tags.QiZiMgr);
-        squad.Tag = Tags.QiZiMgr;
-        var point = squad.AddChild("QiZiPoint");
-        SquadRig.MakeSquadPoint(point);
-        var pointC = point.AddChild("PointC");
-        pointC.Layer = FightLayers.SquadPoint;
-        pointC.Tag = Tags.PointC;
-        var trigger = pointC.AddComponent<CircleCollider2D>();
-        trigger.Radius = PointCRadius;
-        trigger.IsTrigger = true;
-
-        var mgr = squad.AddComponent<QiZiMgr>();
-        mgr.speed = SquadSpeed;
-        mgr.joystick = joystick;
-        mgr.control = hud;
-        mgr.roomQiangOB = RoomLabelTemplates.QiangDuBanner;
-        mgr.enemys = content.EnemyKinds.ToList();
-        var create = squad.AddComponent<QiZiCreate>();
-        create.father = squad;
-        create.point = point;
-        create.qiZis = content.Heroes.ToList();
-        var labels = squad.AddComponent<DieZhaoHuanBuff>();
-        labels.sanDianRaward = RewardTemplates.ShanDian;
-        var press = world.FindWithTag(Tags.AttackBtn)!.GetComponent<OnPress>()!;
-        SquadRig.WireSquad(mgr, create, labels, press);
-        return point;
-    }
-
-    static void BuildContainers(World world)
-    {
-        var enemies = world.CreateObject(ObjectNames.Enemy);
-        enemies.Tag = Tags.Enemy;
-        enemies.AddComponent<FacingCamera>();
-        enemies.AddComponent<EnemyManager>();
-        world.CreateObject(Tags.DeathFather).AddComponent<DeathSelf>();
-        world.CreateObject(Tags.AttackGameObject).Tag = Tags.AttackGameObject;
-        world.CreateObject(ObjectNames.ZhaoHuanList);
+        minimap.target = rig.Point;
+        rig.Mgr.over = ResultPanel.Build(world).GameObject;
+        BuildCamera(world, rig.Point);
+        RegisterPools(content);
     }
 
     static Roomcreate BuildGenerator(World world, DungeonContent content)
@@ -135,15 +67,13 @@ public static class DungeonScene
         follow.offset = cam.GameObject.Position - point.Position;
     }
 
-    /// <summary>Every pooled template of the scene, registered with the pool manager in one place.</summary>
-    static void RegisterPools(World world, DungeonContent content)
+    /// <summary>The scene's own pooled templates; the squad's are registered with the squad.</summary>
+    static void RegisterPools(DungeonContent content)
     {
         RewardTemplates.RegisterPools();
         PoolManager.Register(RoomLabelTemplates.QiangDuBanner, QiangDuPoolSize);
         PoolManager.Register(RoomTemplates.MapMark, 2);
-        foreach (var t in content.EnemyKinds) PoolManager.Register(t, content.EnemyPoolSize);
-        EnemyTemplates.RegisterReleasePools(content.EnemyPoolSize * content.EnemyKinds.Count);
+        SquadRig.RegisterEnemyPools(content.EnemyKinds.ToList(), content.EnemyPoolSize);
         foreach (var t in content.Bosses) PoolManager.Register(t, content.BossPoolSize);
-        SquadRig.RegisterPools(world.FindWithTag(Tags.QiZiMgr)!.GetComponent<QiZiCreate>()!, content.HeroPoolSize);
     }
 }

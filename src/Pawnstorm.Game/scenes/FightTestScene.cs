@@ -16,7 +16,10 @@ public static class FightTestScene
     public const int HalfWidth = 12, HalfHeight = 6;
     public const float OrthoSize = 7f;
     public static readonly Vector3 SquadStart = new(-8, 0, 0);
+    /// <summary>Swordsmen ("6001") and archers ("1004") of the hero table, with the room's own stats.</summary>
     public const int Swordsmen = 3, Archers = 3;
+    public static readonly HeroStats SwordsmanStats = new(Health: 400, Damage: 40, Speed: 2.4f, AttackJuLi: 0.9f, ASpeed: 0.9f);
+    public static readonly HeroStats ArcherStats = new(Health: 260, Damage: 25, Speed: 2.2f, AttackJuLi: 3.5f, ASpeed: 1f);
     /// <summary>The wave of every kind: counts in the order of <see cref="EnemyTemplates.Kinds"/>.</summary>
     public static readonly int[] WaveCounts = { 4, 3, 2, 2, 1, 1, 2 };
     /// <summary>How many of the one kind asked for (the demon king comes alone).</summary>
@@ -30,9 +33,9 @@ public static class FightTestScene
         cam.Background = new Color(0.04f, 0.04f, 0.06f);
         RoomArt.Register();
         var floor = Floor(world);
-        var rig = FightSquad.Build(world, SquadStart, heroes: Swordsmen + Archers, enemies: 16);
+        var field = FightField.Build(world, SquadStart, heroes: Swordsmen + Archers, enemies: 16);
         var start = world.CreateObject("FightStart").AddComponent<FightTestStart>();
-        start.rig = rig;
+        start.field = field;
         start.floor = floor;
         start.wave = Wave(kind);
     }

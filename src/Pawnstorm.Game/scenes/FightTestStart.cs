@@ -7,22 +7,22 @@ namespace Pawnstorm.Game.Scenes;
 /// <summary>Fills the test room on its first frame, once the pools have started: squad, wave, attack held.</summary>
 public sealed class FightTestStart : Component
 {
-    public FightSquad? rig;
+    public FightField? field;
     public List<Vector3> floor = new();
     public List<(Template Kind, int Count)> wave = new();
 
     protected override void OnFirstFrame()
     {
-        if (rig == null) return;
+        if (field == null) return;
         for (int i = 0; i < FightTestScene.Swordsmen; i++)
-            rig.AddHero(FightHeroTemplates.Swordsman, FightTestScene.SquadStart + new Vector3(0.8f, (i - 1) * 0.9f, 0), FightSquad.SwordsmanStats);
+            field.AddHero(FightField.MeleeId, FightTestScene.SquadStart + new Vector3(0.8f, (i - 1) * 0.9f, 0), FightTestScene.SwordsmanStats);
         for (int i = 0; i < FightTestScene.Archers; i++)
-            rig.AddHero(FightHeroTemplates.Archer, FightTestScene.SquadStart + new Vector3(-0.6f, (i - 1) * 0.9f, 0), FightSquad.ArcherStats);
+            field.AddHero(FightField.RangedId, FightTestScene.SquadStart + new Vector3(-0.6f, (i - 1) * 0.9f, 0), FightTestScene.ArcherStats);
         var spawnPoints = floor.FindAll(p => p.X >= FightTestScene.WaveLeftEdge);
         foreach (var (kind, count) in wave)
             for (int i = 0; i < count; i++)
-                rig.AddEnemy(kind, spawnPoints[World.Random.Range(0, spawnPoints.Count)], floor);
-        rig.EnemyFacing.refreshChildsList();
-        rig.Press.LongPress(true);
+                field.AddEnemy(kind, spawnPoints[World.Random.Range(0, spawnPoints.Count)], floor);
+        field.Rig.EnemyFacing.refreshChildsList();
+        field.Rig.Press.LongPress(true);
     }
 }

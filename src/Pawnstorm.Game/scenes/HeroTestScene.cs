@@ -1,8 +1,10 @@
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Roster;
+using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
 using Pawnstorm.Game.Templates.Art;
 
@@ -29,7 +31,7 @@ public static class HeroTestScene
             return;
         }
         if (HeroTable.Lookup("1001") == null) HeroTable.Lookup = PracticeRow;
-        var rig = SquadRig.Build(world, Vector3.Zero);
+        var rig = SquadRig.Build(world);
         Camera(world);
         Floor(world);
 
@@ -40,9 +42,24 @@ public static class HeroTestScene
         }
         rig.Factory.CreatById(RewardHero, new Vector3(-5, -4, 0), true);
 
-        rig.AddDummy(new Vector3(3.2f, 1.5f, 0), health: 160, reviveAfter: 4);
-        rig.AddDummy(new Vector3(2.5f, -2.2f, 0), health: 90, reviveAfter: 4);
-        rig.AddDummy(new Vector3(8.5f, 4f, 0), health: 220, reviveAfter: 4);
+        AddDummy(rig, new Vector3(3.2f, 1.5f, 0), health: 160, reviveAfter: 4);
+        AddDummy(rig, new Vector3(2.5f, -2.2f, 0), health: 90, reviveAfter: 4);
+        AddDummy(rig, new Vector3(8.5f, 4f, 0), health: 220, reviveAfter: 4);
+    }
+
+    /// <summary>Puts a training dummy under the enemy container.</summary>
+    public static TrainingDummy? AddDummy(SquadRig rig, Vector3 at, float health = 120f, float reviveAfter = 0f, float strikeDamage = 4f)
+    {
+        PoolManager.Register(DummyTemplates.Dummy, 1);
+        var o = PoolManager.Release(DummyTemplates.Dummy, at, rig.Enemies);
+        var dummy = o?.GetComponent<TrainingDummy>();
+        if (dummy == null) return null;
+        dummy.maxHealth = health;
+        dummy.reviveAfter = reviveAfter;
+        dummy.damage = strikeDamage;
+        dummy.health = health;
+        dummy.onHeadHealth?.Initialized(health, health);
+        return dummy;
     }
 
     static void Camera(World world)

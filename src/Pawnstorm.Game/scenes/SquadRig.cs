@@ -3,94 +3,119 @@ using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Shop;
 using Pawnstorm.Game.Templates;
 using Pawnstorm.Game.Templates.Art;
+using Pawnstorm.Game.UI;
 
 namespace Pawnstorm.Game.Scenes;
 
 /// <summary>
-/// Builds what a fighting scene needs around the heroes: the services (pool, hit-stop, the impulse sources
-/// "ZhenDong1"/"ZhenDong2"), the containers ("Enemy", "ZhaoHuanList", the death container), the squad
-/// object with its reserved child 0 and the squad point, and the control canvas with joystick and attack button.
+/// Builds the squad and what it fights with, the same way for every scene that has one (the dungeon, the
+/// fight test room, the practice yard, the benchmark): the services with their one set of tunings, the
+/// containers ("Enemy", "ZhaoHuanList", the death container, the shots' container, the reward heroes'
+/// container), the HUD (joystick, attack button, food counter), the squad object with its point
+/// as the reserved child 0, the hero factory with the shipped hero templates, and the pools of the heroes and
+/// of what they release. A scene adds only what is its own: rooms, a camera, dummies, a wave.
 /// </summary>
 public sealed class SquadRig
 {
+    // ---- configuration -----------------------------------------------------------------
+
     public const float SquadSpeed = 3.2f;
     public const float PointRadius = 0.2f;
+    /// <summary>The squad point's trigger ("PointC"): small, so the start room's offer waits until the point is well inside.</summary>
+    public const float PointCRadius = 0.25f;
+    public static readonly Vector2 JoystickPosition = new(70, -70);
+    public static readonly Vector2 JoystickSize = new(220, 220);
+    public static readonly Vector2 AttackButtonPosition = new(-80, -80);
+    public static readonly Vector2 AttackButtonSize = new(170, 170);
+    public const string AttackCaption = "攻击";
+    public const int HudOrder = 20;
 
+    // ---- what was built ----------------------------------------------------------------
+
+    public required World World { get; init; }
     public required SceneObject Squad { get; init; }
     public required QiZiMgr Mgr { get; init; }
     public required QiZiCreate Factory { get; init; }
+    public required DieZhaoHuanBuff Labels { get; init; }
     public required SceneObject Point { get; init; }
     public required SceneObject Enemies { get; init; }
+    public required FacingCamera EnemyFacing { get; init; }
     public required SceneObject DeathFather { get; init; }
+    /// <summary>Where the factory puts reward heroes that wait to be picked up.</summary>
     public required SceneObject RewardFather { get; init; }
     public required Canvas Controls { get; init; }
     public required Joystick Stick { get; init; }
     public required Button AttackButton { get; init; }
     public required OnPress Press { get; init; }
+    public required FoodNB Food { get; init; }
 
-    public static SquadRig Build(World world, Vector3 start)
+    public static SquadRig Build(World world, SquadSetup? setup = null)
     {
+        setup ??= new SquadSetup();
+        CommonObjects.Ensure(world);
         FightLayers.Configure(world);
         FieldArt.Register();
-        Services(world);
-        var enemies = world.CreateObject("Enemy");
-        world.CreateObject("ZhaoHuanList");
-        var deathFather = world.CreateObject("DeathFather");
-        deathFather.Tag = "DeathFather";
-        world.CreateObject("AttackGameObject").Tag = "AttackGameObject";
-        var rewardFather = world.CreateObject("QiZiFather");
+        if (world.FindComponent<PoolManager>() == null) world.CreateObject("PoolManager").AddComponent<PoolManager>();
 
-        var point = SquadPoint(world, start);
-        var (controls, stick, button, press) = ControlCanvas(world);
+        var (enemies, facing, deathFather, rewardFather) = Containers(world);
+        var (controls, stick, button, press, food) = Hud(world);
 
-        var squad = world.CreateObject("QiZiMgr");
-        squad.Tag = "QiZiMgr";
-        world.CreateObject("SquadAnchor", squad);
+        var squad = world.CreateObject(Tags.QiZiMgr);
+        squad.Tag = Tags.QiZiMgr;
+        var point = SquadPoint(squad, setup.Start);
         var mgr = squad.AddComponent<QiZiMgr>();
         mgr.speed = SquadSpeed;
         mgr.joystick = stick;
         mgr.control = controls;
         var factory = squad.AddComponent<QiZiCreate>();
-        factory.qiZis = HeroTemplates.InFactoryOrder();
+        factory.qiZis = setup.Heroes.ToList();
         factory.point = point;
-        factory.father = rewardFather;
-        WireSquad(mgr, factory, squad.AddComponent<DieZhaoHuanBuff>(), press);
+        factory.father = setup.RewardsJoinAtOnce ? squad : rewardFather;
+        factory.press = press;
+        factory.raShow = HeroEffectTemplates.RawardShow;
+        var labels = squad.AddComponent<DieZhaoHuanBuff>();
+        labels.qiziHitUI = HeroEffectTemplates.QiZiHitUI;
+        labels.qiziHealUI = HeroEffectTemplates.QiZiHealUI;
+        labels.enemyHitUI = HeroEffectTemplates.EnemyHitUI;
+        press.qiZiMgr = mgr;
 
-        RegisterPools(factory);
-        PoolManager.Register(DummyTemplates.Dummy, 1);
+        RegisterPools(factory.qiZis, setup.HeroPoolSize, setup.SquadSize);
         return new SquadRig
         {
-            Squad = squad, Mgr = mgr, Factory = factory, Point = point, Enemies = enemies, DeathFather = deathFather,
-            RewardFather = rewardFather, Controls = controls, Stick = stick, AttackButton = button, Press = press,
+            World = world, Squad = squad, Mgr = mgr, Factory = factory, Labels = labels, Point = point,
+            Enemies = enemies, EnemyFacing = facing, DeathFather = deathFather, RewardFather = rewardFather,
+            Controls = controls, Stick = stick, AttackButton = button, Press = press, Food = food,
         };
     }
 
-    static void Services(World world)
+    /// <summary>Holds or releases the attack button through the input, as a player would.</summary>
+    public void HoldAttack(bool held) => World.Input.SetButton(OnPress.HoldInput, held);
+
+    static (SceneObject, FacingCamera, SceneObject, SceneObject) Containers(World world)
     {
-        world.CreateObject("PoolManager").AddComponent<PoolManager>();
-        world.CreateObject("AttackTool").AddComponent<AttackTool>();
-        var light = world.CreateObject("ZhenDong1").AddComponent<ImpulseSource>();
-        light.Amplitude = 0.05f;
-        var strong = world.CreateObject("ZhenDong2").AddComponent<ImpulseSource>();
-        strong.Amplitude = 0.12f;
-        strong.Duration = 0.35f;
+        var enemies = world.CreateObject(ObjectNames.Enemy);
+        enemies.Tag = Tags.Enemy;
+        var facing = enemies.AddComponent<FacingCamera>();
+        enemies.AddComponent<EnemyManager>();
+        world.CreateObject(ObjectNames.ZhaoHuanList);
+        var deathFather = world.CreateObject(Tags.DeathFather);
+        deathFather.Tag = Tags.DeathFather;
+        deathFather.AddComponent<DeathSelf>();
+        world.CreateObject(Tags.AttackGameObject).Tag = Tags.AttackGameObject;
+        var rewardFather = world.CreateObject("QiZiFather");
+        return (enemies, facing, deathFather, rewardFather);
     }
 
-    static SceneObject SquadPoint(World world, Vector3 start)
+    /// <summary>The squad point (tag "QiZiPoint") as child 0 of the squad, with its "PointC" trigger.</summary>
+    static SceneObject SquadPoint(SceneObject squad, Vector3 start)
     {
-        var point = world.CreateObject("QiZiPoint");
-        MakeSquadPoint(point);
-        point.Position = start;
-        return point;
-    }
-
-    /// <summary>The squad point's body: it meets walls and doors, walks through units, and shows a ring on the ground.</summary>
-    public static void MakeSquadPoint(SceneObject point)
-    {
-        point.Tag = "QiZiPoint";
+        var point = squad.AddChild(Tags.QiZiPoint);
+        point.Tag = Tags.QiZiPoint;
         point.Layer = FightLayers.SquadPoint;
+        point.Position = start;
         point.AddComponent<Rigidbody2D>();
         point.AddComponent<CircleCollider2D>().Radius = PointRadius;
         var mark = point.AddComponent<SpriteRenderer>();
@@ -98,80 +123,91 @@ public sealed class SquadRig
         mark.Size = new Vector2(0.8f, 0.4f);
         mark.Pivot = new Vector2(0.5f, 0.5f);
         mark.SortingOrder = -2;
+
+        var pointC = point.AddChild(Tags.PointC);
+        pointC.Layer = FightLayers.SquadPoint;
+        pointC.Tag = Tags.PointC;
+        var trigger = pointC.AddComponent<CircleCollider2D>();
+        trigger.Radius = PointCRadius;
+        trigger.IsTrigger = true;
+        return point;
     }
 
-    /// <summary>The control canvas (tag "ControlCanvas") with the joystick and the attack button.</summary>
-    public static (Canvas, Joystick, Button, OnPress) ControlCanvas(World world)
+    /// <summary>The control canvas (tag "ControlCanvas"): joystick, attack button and food counter.</summary>
+    static (Canvas, Joystick, Button, OnPress, FoodNB) Hud(World world)
     {
-        var canvasObject = world.CreateObject("ControlCanvas");
-        canvasObject.Tag = "ControlCanvas";
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = 50;
-
-        var stickObject = world.CreateObject("Joystick", canvasObject);
-        stickObject.Tag = "Joystick";
-        var stick = stickObject.AddComponent<Joystick>();
-        stick.Anchor = new Vector2(0, 1);
-        stick.Pivot = new Vector2(0, 1);
-        stick.Position = new Vector2(60, -50);
-
-        var buttonObject = world.CreateObject("AttackBtn", canvasObject);
-        buttonObject.Tag = "AttackBtn";
-        var face = buttonObject.AddComponent<Image>();
-        face.Anchor = new Vector2(1, 1);
-        face.Pivot = new Vector2(1, 1);
-        face.Position = new Vector2(-70, -60);
-        face.Size = new Vector2(170, 170);
-        face.Color = new Color(0.75f, 0.2f, 0.2f, 0.85f);
-        face.CornerRadius = 85;
-        var button = buttonObject.AddComponent<Button>();
-        button.Anchor = face.Anchor;
-        button.Pivot = face.Pivot;
-        button.Position = face.Position;
-        button.Size = face.Size;
+        var hud = UiKit.ScreenCanvas(world, Tags.ControlCanvas, HudOrder);
+        var root = hud.GameObject;
+        root.Tag = Tags.ControlCanvas;
+        var stick = UiKit.Widget<Joystick>(root, Tags.Joystick, new Vector2(0, 1), JoystickPosition, JoystickSize);
+        stick.GameObject.Tag = Tags.Joystick;
+        var button = UiKit.Button(root, Tags.AttackBtn, AttackCaption, new Vector2(1, 1), AttackButtonPosition, AttackButtonSize, fontSize: 36);
         button.HoldInput = OnPress.HoldInput;
-        var press = buttonObject.AddComponent<OnPress>();
-        var label = world.CreateObject("Label", buttonObject).AddComponent<Label>();
-        label.Size = face.Size;
-        label.Text = "攻击";
-        label.FontSize = 40;
-        return (canvas, stick, button, press);
+        button.GameObject.Tag = Tags.AttackBtn;
+        var press = button.GameObject.AddComponent<OnPress>();
+        var food = FoodCounter(world, root);
+        return (hud, stick, button, press, food);
     }
 
-    /// <summary>The links between the squad's parts that every scene with a squad makes the same way.</summary>
-    public static void WireSquad(QiZiMgr mgr, QiZiCreate factory, DieZhaoHuanBuff labels, OnPress press)
+    static FoodNB FoodCounter(World world, SceneObject canvas)
     {
-        factory.press = press;
-        factory.raShow = HeroEffectTemplates.RawardShow;
-        labels.qiziHitUI = HeroEffectTemplates.QiZiHitUI;
-        labels.qiziHealUI = HeroEffectTemplates.QiZiHealUI;
-        labels.enemyHitUI = HeroEffectTemplates.EnemyHitUI;
-        press.qiZiMgr = mgr;
+        EnemyArt.Register();
+        var counter = world.CreateObject(ObjectNames.FoodUI, canvas);
+        counter.Tag = Tags.Fooditem;
+        var back = counter.AddComponent<Image>();
+        back.Anchor = back.Pivot = new Vector2(0, 0);
+        back.Position = new Vector2(20, 18);
+        back.Size = new Vector2(170, 54);
+        back.Color = new Color(0.09f, 0.10f, 0.14f, 0.8f);
+        back.CornerRadius = 12;
+        var icon = world.CreateObject("Icon", counter).AddComponent<Image>();
+        icon.Anchor = icon.Pivot = new Vector2(0, 0.5f);
+        icon.Position = new Vector2(10, 0);
+        icon.Size = new Vector2(40, 40);
+        icon.Sprite = EnemyArt.Food;
+        var text = world.CreateObject("Count", counter).AddComponent<Label>();
+        text.Anchor = text.Pivot = new Vector2(0, 0.5f);
+        text.Position = new Vector2(60, 0);
+        text.Size = new Vector2(110, 48);
+        text.FontSize = 32;
+        text.Align = TextAlign.Left;
+        text.Color = new Color(1f, 0.82f, 0.3f, 1f);
+        var food = counter.AddComponent<FoodNB>();
+        food.foodText = text;
+        return food;
     }
 
-    /// <summary>Pools for every hero template and the shots and numbers they release.</summary>
-    public static void RegisterPools(QiZiCreate factory, int heroPoolSize = 1)
+    /// <summary>Pools for the hero templates, the shots the classes release and the numbers over units; all grow on demand.</summary>
+    static void RegisterPools(IEnumerable<Template?> heroes, int heroPoolSize, int squadSize)
     {
-        foreach (var t in factory.qiZis)
+        foreach (var t in heroes)
             if (t != null) PoolManager.Register(t, heroPoolSize);
-        PoolManager.Register(HeroEffectTemplates.Arrow, 8);
-        PoolManager.Register(HeroEffectTemplates.QiZiHitUI, 4);
+        foreach (var t in HeroShotTemplates.All) PoolManager.Register(t, Math.Max(8, squadSize * 2));
+        PoolManager.Register(HeroEffectTemplates.QiZiHitUI, Math.Max(4, squadSize));
         PoolManager.Register(HeroEffectTemplates.QiZiHealUI, 4);
-        PoolManager.Register(HeroEffectTemplates.EnemyHitUI, 8);
+        PoolManager.Register(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));
         PoolManager.Register(HeroEffectTemplates.RawardShow, 2);
     }
 
-    /// <summary>Puts a training dummy under the enemy container.</summary>
-    public Pawnstorm.Game.Enemies.TrainingDummy? AddDummy(Vector3 at, float health = 120f, float reviveAfter = 0f, float strikeDamage = 4f)
+    /// <summary>Pools for enemy kinds and what they release, sized for the enemies a scene expects at once.</summary>
+    public static void RegisterEnemyPools(IReadOnlyCollection<Template> kinds, int perKind)
     {
-        var o = PoolManager.Release(DummyTemplates.Dummy, at, Enemies);
-        var dummy = o?.GetComponent<Pawnstorm.Game.Enemies.TrainingDummy>();
-        if (dummy == null) return null;
-        dummy.maxHealth = health;
-        dummy.reviveAfter = reviveAfter;
-        dummy.damage = strikeDamage;
-        dummy.health = health;
-        dummy.onHeadHealth?.Initialized(health, health);
-        return dummy;
+        foreach (var kind in kinds) PoolManager.Register(kind, perKind);
+        EnemyTemplates.RegisterReleasePools(perKind * kinds.Count);
     }
+}
+
+/// <summary>What a scene chooses about its squad; everything else is the same in every scene.</summary>
+public sealed record SquadSetup
+{
+    /// <summary>Where the squad point starts.</summary>
+    public Vector3 Start { get; init; }
+    /// <summary>Hero templates by index of the factory's id table: the shipped ones unless a test brings its own.</summary>
+    public IReadOnlyList<Template?> Heroes { get; init; } = HeroTemplates.InFactoryOrder();
+    /// <summary>Instances made ahead per hero template.</summary>
+    public int HeroPoolSize { get; init; } = 1;
+    /// <summary>Heroes expected at once: sizes the pools of their shots and numbers (the dungeon's start squad by default).</summary>
+    public int SquadSize { get; init; } = 4;
+    /// <summary>Heroes the factory makes join the squad at once (the dungeon) instead of waiting to be picked up.</summary>
+    public bool RewardsJoinAtOnce { get; init; }
 }

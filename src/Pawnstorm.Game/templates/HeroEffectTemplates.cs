@@ -6,34 +6,14 @@ using Pawnstorm.Game.Templates.Art;
 namespace Pawnstorm.Game.Templates;
 
 /// <summary>
-/// Pooled objects around the heroes: the arrow (root → "Body" flying with the sprite → "Hit" dealing the
-/// damage), the floating numbers for hero damage, heals and enemy damage, and the arrival mark.
+/// Pooled objects around the heroes: the floating numbers for hero damage, heals and enemy damage, and the
+/// arrival mark. The shots are in <see cref="HeroShotTemplates"/>.
 /// </summary>
 public static class HeroEffectTemplates
 {
-    public const float ArrowSpeed = 10f, ArrowLife = 1.2f, ArrowRadius = 0.25f;
     public static readonly Color HeroHitColour = new(1f, 0.35f, 0.3f, 1f);
     public static readonly Color HealColour = new(0.4f, 1f, 0.45f, 1f);
     public static readonly Color EnemyHitColour = new(1f, 0.95f, 0.7f, 1f);
-
-    public static readonly Template Arrow = new("HeroArrow", root =>
-    {
-        FieldArt.Register();
-        root.Layer = FightLayers.HeroShot;
-        var body = root.AddChild("Body");
-        body.Layer = FightLayers.HeroShot;
-        var sprite = body.AddComponent<SpriteRenderer>();
-        sprite.Sprite = FieldArt.Arrow;
-        sprite.Size = new Vector2(0.6f, 0.15f);
-        sprite.Pivot = new Vector2(0.5f, 0.5f);
-        sprite.ShadowSize = 0.3f;
-        body.AddComponent<projectilr>().movespeed = ArrowSpeed;
-        body.AddComponent<AutoDeleteZiDan>().lifetime = ArrowLife;
-        var hit = body.AddChild("Hit");
-        hit.Layer = FightLayers.HeroShot;
-        hit.AddComponent<SphereTrigger>().Radius = ArrowRadius;
-        hit.AddComponent<PlayerZiDan>();
-    });
 
     public static readonly Template QiZiHitUI = Number("QiZiHitUI", HeroHitColour);
     public static readonly Template QiZiHealUI = Number("QiZiHealUI", HealColour);

@@ -22,20 +22,20 @@ public static class HeroShotTemplates
     public static readonly Vector2 FanSize = new(0.5f, 0.2f);
 
     /// <summary>Single target: one hit, then gone.</summary>
-    public static readonly Template Arrow = Straight("HeroArrow", FightArt.Arrow, ArrowSize, ArrowSpeed, ArrowLife, ArrowRadius, PlayerZiDan.ZiDanState.DanTi);
+    public static readonly Template Arrow = Straight("HeroArrow", ShotArt.Arrow, ArrowSize, ArrowSpeed, ArrowLife, ArrowRadius, PlayerZiDan.ZiDanState.DanTi);
 
     /// <summary>Area: hits up to four contacts.</summary>
-    public static readonly Template Orb = Straight("HeroOrb", FightArt.Orb, OrbSize, OrbSpeed, OrbLife, OrbRadius, PlayerZiDan.ZiDanState.FangWei);
+    public static readonly Template Orb = Straight("HeroOrb", ShotArt.Orb, OrbSize, OrbSpeed, OrbLife, OrbRadius, PlayerZiDan.ZiDanState.FangWei);
 
     /// <summary>Piercing: hits up to eight contacts.</summary>
-    public static readonly Template Lance = Straight("HeroLance", FightArt.Lance, LanceSize, LanceSpeed, LanceLife, LanceRadius, PlayerZiDan.ZiDanState.ChuanTou);
+    public static readonly Template Lance = Straight("HeroLance", ShotArt.Lance, LanceSize, LanceSpeed, LanceLife, LanceRadius, PlayerZiDan.ZiDanState.ChuanTou);
 
     /// <summary>Single target along the template's fixed heading, tracking nothing.</summary>
     public static readonly Template Fan = new("HeroFan", root =>
     {
-        FightArt.Register();
+        ShotArt.Register();
         root.Layer = FightLayers.HeroShot;
-        var body = Body(root, FightArt.Fan, FanSize);
+        var body = Body(root, ShotArt.Fan, FanSize);
         var flight = body.AddComponent<AutoZIDan>();
         flight.moveDirection = FanHeading;
         flight.paoWuXian = FanTilt;
@@ -44,10 +44,13 @@ public static class HeroShotTemplates
         Damage(body, FanRadius, PlayerZiDan.ZiDanState.DanTi);
     });
 
+    /// <summary>Every hero shot, for the pools.</summary>
+    public static readonly IReadOnlyList<Template> All = new[] { Arrow, Orb, Lance, Fan };
+
     static Template Straight(string name, string art, Vector2 size, float speed, float life, float radius, PlayerZiDan.ZiDanState mode) =>
         new(name, root =>
         {
-            FightArt.Register();
+            ShotArt.Register();
             root.Layer = FightLayers.HeroShot;
             var body = Body(root, art, size);
             body.AddComponent<projectilr>().movespeed = speed;

@@ -85,7 +85,7 @@ public static class HeroTemplates
                 var muzzle = root.AddChild("Muzzle");
                 muzzle.LocalPosition = new Vector3(0.35f * front, 0.65f, 0);
                 hero.shootObject = muzzle;
-                hero.ZiDan = HeroEffectTemplates.Arrow;
+                hero.ZiDan = HeroShotTemplates.Arrow;
             }
             if (e.Kind == HeroKind.Healer)
             {

@@ -65,10 +65,10 @@ public class EnemyHitTests
         ghoul.GetHit(10, Right, littleHit: true, bigHit: false, push: true, hit: true);
 
         Assert.Equal(0, ghoul.health);
-        Assert.Equal(0, f.ActiveCount(FightHeroTemplates.EnemyHitUI));
+        Assert.Equal(0, f.ActiveCount(HeroEffectTemplates.EnemyHitUI));
         Assert.Equal(colour, ghoul.sprite.Color);
         Assert.Equal(1f, f.World.Time.TimeScale);
-        Assert.Equal(dead ? 1 : 0, f.Rig.Spawner.kills);
+        Assert.Equal(dead ? 1 : 0, f.Field.Spawner.kills);
     }
 
     [Theory]
@@ -90,7 +90,7 @@ public class EnemyHitTests
         Assert.Equal(Enemy.SurvivalState.Die, cub.Lstate);
         Assert.Equal(0, cub.health);
         Assert.Equal(QiZiI.State.Control, hero.attackState);
-        Assert.Equal(notices, f.Rig.Spawner.kills);
+        Assert.Equal(notices, f.Field.Spawner.kills);
         Assert.Equal(1, f.ActiveCount(EnemyTemplates.FoodItem));
         Assert.Same(f.Rig.DeathFather, cub.GameObject.Parent);
         Assert.Equal(Tags.Death, cub.GameObject.Tag);

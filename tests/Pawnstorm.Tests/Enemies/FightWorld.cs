@@ -21,21 +21,23 @@ sealed class FightWorld
     public static readonly HeroStats Sturdy = new(Health: 1e6f, Damage: 40, Speed: 2f, AttackJuLi: 0.9f, ASpeed: 1f);
 
     public readonly World World;
-    public readonly FightSquad Rig;
+    public readonly FightField Field;
+    public SquadRig Rig => Field.Rig;
 
     public FightWorld(ulong seed = 7)
     {
         GameStatics.ResetAll();
         World = new World(seed);
-        Rig = FightSquad.Build(World, Vector3.Zero, heroes: 4, enemies: 4);
+        Field = FightField.Build(World, Vector3.Zero, heroes: 4, enemies: 4);
         World.Frame(FrameTime);
     }
 
-    public QiZiI Hero(Vector3 at, HeroStats? stats = null, Template? template = null) =>
-        Rig.AddHero(template ?? FightHeroTemplates.Swordsman, at, stats ?? Sturdy)!;
+    /// <summary>A hero of the table ("6001", the melee one, unless asked) with the given stats, sturdy unless asked.</summary>
+    public QiZiI Hero(Vector3 at, HeroStats? stats = null, string id = FightField.MeleeId) =>
+        Field.AddHero(id, at, stats ?? Sturdy)!;
 
     public T Enemy<T>(Template kind, Vector3 at, List<Vector3>? floor = null) where T : Enemy =>
-        (T)Rig.AddEnemy(kind, at, floor ?? new List<Vector3>())!;
+        (T)Field.AddEnemy(kind, at, floor ?? new List<Vector3>())!;
 
     /// <summary>Releases a shot at a muzzle and aims it, as a shooting hero does.</summary>
     public SceneObject Shoot(Template shot, Vector3 from, Vector3 to, float damage)

@@ -25,7 +25,7 @@ sealed class SquadWorld
         GameStatics.ResetAll();
         HeroTable.Lookup = id => Rows.TryGetValue(id, out var r) ? r : null;
         World = new World(seed);
-        Rig = SquadRig.Build(World, start ?? Vector3.Zero);
+        Rig = SquadRig.Build(World, new SquadSetup { Start = start ?? Vector3.Zero });
     }
 
     public static QiZi Row(string id, float speed = 2f, float health = 100, float damage = 10, float attackRange = 1f,
@@ -59,7 +59,7 @@ sealed class SquadWorld
 
     public TrainingDummy Dummy(Vector3 at, float health = 100, float strikeDamage = 0)
     {
-        var d = Rig.AddDummy(at, health, 0, strikeDamage)!;
+        var d = HeroTestScene.AddDummy(Rig, at, health, 0, strikeDamage)!;
         if (strikeDamage == 0) d.attackJuLi = 0;
         return d;
     }

@@ -5,7 +5,6 @@ namespace Pawnstorm.Game.Templates.Art;
 /// <summary>Paints the small sprites around the heroes: the arrow, pick-up and arrival marks, the squad point, the dummy, floor and wall.</summary>
 public static class FieldArt
 {
-    public const string Arrow = "shot.arrow";
     public const string Pickup = "fx.pickup";
     public const string Arrive = "fx.arrive";
     public const string Point = "fx.point";
@@ -19,8 +18,7 @@ public static class FieldArt
     public static void Register()
     {
         // The library forgets everything on a full reset; what it holds says whether this set is in.
-        if (SpriteLibrary.Has(Arrow)) return;
-        SpriteLibrary.Register(Arrow, PaintArrow);
+        if (SpriteLibrary.Has(Pickup)) return;
         SpriteLibrary.Register(Pickup, () => Ring(new Color(1f, 0.9f, 0.4f, 0.9f)));
         SpriteLibrary.Register(Point, () => Ring(new Color(0.5f, 0.9f, 1f, 0.7f)));
         SpriteLibrary.Register(Halo, () => Ring(new Color(0.6f, 1f, 0.6f, 0.8f)));
@@ -28,17 +26,6 @@ public static class FieldArt
         SpriteLibrary.Register(Dummy, PaintDummy);
         SpriteLibrary.Register(Floor, () => Tile(new Color(0.33f, 0.32f, 0.36f), new Color(0.27f, 0.26f, 0.3f)));
         SpriteLibrary.Register(Wall, () => Tile(new Color(0.16f, 0.15f, 0.19f), new Color(0.11f, 0.1f, 0.13f)));
-    }
-
-    static PixelImage PaintArrow()
-    {
-        var img = new PixelImage(32, 8);
-        img.Line(2, 4, 26, 4, 1.6f, new Color(0.6f, 0.42f, 0.25f));
-        ReadOnlySpan<(float, float)> head = stackalloc (float, float)[] { (31, 4), (24, 0.5f), (24, 7.5f) };
-        img.FillPolygon(head, new Color(0.9f, 0.92f, 0.95f));
-        img.Line(1, 1, 6, 4, 1.2f, Color.White);
-        img.Line(1, 7, 6, 4, 1.2f, Color.White);
-        return img;
     }
 
     static PixelImage Ring(Color c)
