@@ -62,8 +62,7 @@ public sealed class HeroProbe : Component
         RoomArt.Register();
         SceneKit.TiltedCamera(world, SquadStart + new Vector3(2, 0, 0), FightTestScene.OrthoSize).Background = new Color(0.04f, 0.04f, 0.06f);
         var floor = FightTestScene.Floor(world);
-        var rig = SquadRig.Build(world, SquadStart);
-        rig.Enemies.AddComponent<FacingCamera>();
+        var rig = SquadRig.Build(world, new SquadSetup { Start = SquadStart });
         foreach (var (kind, count) in Wave) PoolManager.Register(kind, count);
         EnemyTemplates.RegisterReleasePools(16);
 
