@@ -23,14 +23,14 @@ public abstract class Enemy : Component, IEnemyTarget
     /// <summary>A wander point this near counts as reached.</summary>
     public const float ArriveDistance = 1f;
     public const float MaxWanderWait = 2.1f;
-    public const float NumberJitter = 0.2f;
+    public const float NumberJitter = HitTaker.NumberJitter;
     public const float DieAntorDelay = 0.1f;
     /// <summary>Room for every attack pause of one second at one pause per physics step.</summary>
     const int MaxPauses = 64;
 
     public static readonly Color DefaultDeathColor = new(72f / 255f, 72f / 255f, 72f / 255f, 1f);
     public static readonly Color DefaultHitColor = new(0.61f, 0.41f, 0.39f, 1f);
-    static readonly Vector3 LittleHitJolt = new(1.2f, 1.2f, 0), BigHitJolt = new(2f, 2f, 0), KillJolt = new(1f, 1f, 0);
+    static readonly Vector3 KillJolt = new(1f, 1f, 0);
     static readonly WaitSeconds dieAntorWait = new(DieAntorDelay);
 
     public State state = State.Moving;
@@ -90,8 +90,9 @@ public abstract class Enemy : Component, IEnemyTarget
     string liveTag = Tags.Untagged;
     int liveSortingOrder;
     float authoredASpeed;
-    bool lifeStarted, dieAntorStarted, tinted, runSet;
-    float nextMoveAt, tintEndsAt;
+    bool lifeStarted, dieAntorStarted, runSet;
+    float nextMoveAt;
+    HitTaker? hits;
     bool nearestValid;
     Vector3 nearestFrom;
     QiZiI? nearest;
@@ -120,6 +121,9 @@ public abstract class Enemy : Component, IEnemyTarget
 
     // ---- lifecycle ------------------------------------------------------------------------
 
+    /// <summary>How the enemy takes hits, shared with every other unit.</summary>
+    protected HitTaker Hits => hits ??= new HitTaker(this, HitTaker.EnemySide);
+
     protected override void OnCreate()
     {
         liveTag = GameObject.Tag;
@@ -136,6 +140,7 @@ public abstract class Enemy : Component, IEnemyTarget
         enemyAmr = GetComponent<Animator>();
         sprite = GetComponent<SpriteRenderer>();
         rigidbody2d = GetComponent<Rigidbody2D>();
+        Hits.Bind(sprite, enemyAmr);
         ApplyKindStats();
         ResetLife();
 
@@ -179,7 +184,7 @@ public abstract class Enemy : Component, IEnemyTarget
         childCount = -1;
         targerNB = null;
         ismove = false;
-        tinted = false;
+        Hits.Reset();
         attackPauses.Clear();
         lifeStarted = dieAntorStarted = false;
         nextPos = Vector3.Zero;
@@ -278,7 +283,8 @@ public abstract class Enemy : Component, IEnemyTarget
         float now = Time.Now;
         if (attackPauses.EndDue(now)) speed = reSpeed;
         if (ismove && now >= nextMoveAt) EndWanderWait();
-        if (tinted && now >= tintEndsAt) EndTint();
+        // A corpse keeps its death colour: the tint of the killing blow ends in it, not in white.
+        Hits.Step(Lstate == SurvivalState.Live ? Color.White : deathColor);
         // A strike cut short by another animation must not leave its hit area live.
         if (attackArea != null && attackArea.Enabled && (enemyAmr == null || !enemyAmr.IsInState(AttackStateName))) attackArea.Enabled = false;
     }
@@ -472,27 +478,11 @@ public abstract class Enemy : Component, IEnemyTarget
     public virtual void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
     {
         if (Lstate != SurvivalState.Live || health <= 0) return;
-        if (push)
-        {
-            float dt = Time.DeltaTime;
-            GameObject.Position += Vector3.Transform(new Vector3(hitDirection.X * dt, hitDirection.Y * dt, 0), GameObject.Rotation);
-        }
-        if (hit) enemyAmr?.SetTrigger("Hit");
+        // A boss stands its ground.
+        Hits.knockBack = isBoss ? 0 : HitTaker.EnemySide.KnockBack;
         HitFanKui();
-        if (littleHit)
-        {
-            AttackTool.Instance?.HitPause(3);
-            links?.Light?.GenerateImpulse(LittleHitJolt);
-        }
-        if (bigHit)
-        {
-            AttackTool.Instance?.HitPause(6);
-            links?.Strong?.GenerateImpulse(BigHitJolt);
-        }
-        exDamage = yiShang * damage;
-        ShowDamageNumber();
-        health -= exDamage;
-        if (showHealth) ReShowHealth();
+        exDamage = Hits.Take(damage, yiShang, hitDirection, littleHit, bigHit, push, hit,
+            ref health, maxHealth, showHealth, onHeadHealth, links?.Labels?.enemyHitUI, ref text);
         if (health <= 0) Die();
     }
 
@@ -554,20 +544,7 @@ public abstract class Enemy : Component, IEnemyTarget
     }
 
     /// <summary>The hit tint, held for the length of the animation state playing when hit.</summary>
-    public void HitFanKui()
-    {
-        if (sprite != null) sprite.Color = hitColor;
-        info = AnimStateInfo.Of(enemyAmr);
-        tinted = true;
-        tintEndsAt = Time.Now + info.Length;
-    }
-
-    // A corpse keeps its death colour: the tint of the killing blow ends in it, not in white.
-    void EndTint()
-    {
-        tinted = false;
-        if (sprite != null) sprite.Color = Lstate == SurvivalState.Live ? Color.White : deathColor;
-    }
+    public void HitFanKui() => info = Hits.FlashForState(hitColor);
 
     /// <summary>Animation hook at the strike frame: the attack hit area goes live.</summary>
     public void AttackOn()
@@ -587,17 +564,6 @@ public abstract class Enemy : Component, IEnemyTarget
         yield return dieAntorWait;
         enemyAmr?.SetTrigger("Die");
         Enabled = false;
-    }
-
-    void ShowDamageNumber()
-    {
-        var labelTemplate = links?.Labels?.enemyHitUI;
-        if (labelTemplate == null || onHeadHealth == null) return;
-        var p = onHeadHealth.GameObject.Position;
-        var shown = PoolManager.Release(labelTemplate, new Vector3(p.X + World.Random.Range(-NumberJitter, NumberJitter), p.Y, p.Z));
-        if (shown == null) return;
-        text = shown.GetComponentInChildren<Label>();
-        if (text != null) text.Text = NumberText.Of(exDamage);
     }
 
     void ResetHeroStates()

@@ -37,13 +37,20 @@ public sealed class TrainingDummy : Component, IEnemyTarget
     SpriteRenderer? sprite;
     SceneObject? enemyContainer;
     float strikeIn;
-    readonly WaitSeconds flash = new(0.12f);
+    HitTaker? hits;
+
+    /// <summary>How long the hit tint shows.</summary>
+    public const float FlashTime = 0.12f;
+
+    // It takes hits as enemies do, but stands where it is put.
+    HitTaker Hits => hits ??= new HitTaker(this, HitTaker.EnemySide) { knockBack = 0 };
 
     public SceneObject? HitPoint => getHitObject;
 
     protected override void OnEnable()
     {
         sprite = GetComponent<SpriteRenderer>();
+        Hits.Bind(sprite, GetComponent<Animator>());
         Revive();
     }
 
@@ -54,6 +61,7 @@ public sealed class TrainingDummy : Component, IEnemyTarget
         GameObject.Tag = Tags.Untagged;
         getHitObject?.Parent?.SetActive(true);
         if (sprite != null) sprite.Color = Color.White;
+        Hits.Reset();
         strikeIn = aSpeed;
         if (onHeadHealth != null)
         {
@@ -64,6 +72,7 @@ public sealed class TrainingDummy : Component, IEnemyTarget
 
     protected override void OnPhysicsStep()
     {
+        Hits.Step(Lstate == SurvivalState.Live ? Color.White : deathColor);
         if (Lstate != SurvivalState.Live || attackJuLi <= 0) return;
         strikeIn -= Time.DeltaTime;
         if (strikeIn > 0) return;
@@ -95,44 +104,10 @@ public sealed class TrainingDummy : Component, IEnemyTarget
     public void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
     {
         if (Lstate != SurvivalState.Live || health <= 0) return;
-        if (push)
-        {
-            float dt = Time.DeltaTime;
-            GameObject.Position += Vector3.Transform(new Vector3(hitDirection.X * dt, hitDirection.Y * dt, 0), GameObject.Rotation);
-        }
-        StartSequence(HitFanKui());
-        if (littleHit)
-        {
-            AttackTool.Instance?.HitPause(3);
-            Impulse.Light(World, new Vector3(1.2f, 1.2f, 0));
-        }
-        if (bigHit)
-        {
-            AttackTool.Instance?.HitPause(6);
-            Impulse.Strong(World, new Vector3(2f, 2f, 0));
-        }
-        exDamage = yiShang * damage;
-        ShowNumber();
-        health -= exDamage;
-        onHeadHealth?.UpdateStats(health, maxHealth);
+        Hits.Flash(hitColor, FlashTime);
+        exDamage = Hits.Take(damage, yiShang, hitDirection, littleHit, bigHit, push, hit,
+            ref health, maxHealth, showHealth: true, onHeadHealth, SceneLinks.Of(World).Labels?.enemyHitUI, ref text);
         if (health <= 0) Die();
-    }
-
-    void ShowNumber()
-    {
-        var labels = SceneLinks.Of(World).Labels;
-        if (labels?.enemyHitUI == null || onHeadHealth == null) return;
-        var p = onHeadHealth.GameObject.Position;
-        var shown = PoolManager.Release(labels.enemyHitUI, new Vector3(p.X + World.Random.Range(-0.2f, 0.2f), p.Y, p.Z));
-        text = shown?.GetComponentInChildren<Label>();
-        if (text != null) text.Text = exDamage.ToString(CultureInfo.InvariantCulture);
-    }
-
-    IEnumerator HitFanKui()
-    {
-        if (sprite != null && Lstate == SurvivalState.Live) sprite.Color = hitColor;
-        yield return flash;
-        if (sprite != null) sprite.Color = Lstate == SurvivalState.Live ? Color.White : deathColor;
     }
 
     /// <summary>Knocked down: every hero looks for a new target, the kill is relayed, the dummy leaves the container.</summary>

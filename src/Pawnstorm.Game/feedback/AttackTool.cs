@@ -10,6 +10,8 @@ public sealed class AttackTool : Component
 {
     /// <summary>Game speed during a hit-stop.</summary>
     public const float PauseScale = 0.3f;
+    /// <summary>Hits start a hit-stop at most this often (game seconds); stops of the same moment all start.</summary>
+    public const float StopGap = 0.5f;
 
     static AttackTool? instance;
     public static AttackTool? Instance => instance;
@@ -24,6 +26,7 @@ public sealed class AttackTool : Component
 
     // Hit-stops overlap: full speed returns only when the last running one ends.
     int runningPauses;
+    float lastStopAt = float.NegativeInfinity;
     SceneObject? shaken;
     System.Numerics.Vector3 shakeStart;
 
@@ -48,6 +51,18 @@ public sealed class AttackTool : Component
 
     /// <summary>Slows the game to <see cref="PauseScale"/> for tingDunTime sixtieths of a second of game time.</summary>
     public void HitPause(float tingDunTime) => StartSequence(Pause(tingDunTime));
+
+    /// <summary>
+    /// Whether a hit may start a hit-stop now, and if so the moment is taken. Every weapon's blows ask for one;
+    /// spaced out, they punctuate a fight instead of keeping it in slow motion.
+    /// </summary>
+    public bool MayStopAgain()
+    {
+        float now = Time.Now;
+        if (now != lastStopAt && now - lastStopAt < StopGap) return false;
+        lastStopAt = now;
+        return true;
+    }
 
     public IEnumerator Pause(float tingDunTime)
     {

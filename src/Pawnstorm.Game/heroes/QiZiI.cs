@@ -124,6 +124,10 @@ public abstract class QiZiI : Component
     public float hitFlashTime = 0.12f;
 
     protected QiZiMgr? squad;
+    HitTaker? hits;
+
+    /// <summary>How the hero takes hits, shared with every other unit.</summary>
+    protected HitTaker Hits => hits ??= new HitTaker(this, HitTaker.HeroSide);
     DieZhaoHuanBuff? labels;
     Collider2D? body;
     static readonly List<PlayerZiDan> claimedShots = new();
@@ -190,6 +194,7 @@ public abstract class QiZiI : Component
         qiZi = links.Point;
         health = maxHealth;
         animator = GetComponent<Animator>();
+        Hits.Bind(sprite, animator);
         press = links.AttackButton;
         waitForSeconds = Wait.Seconds(aSpeed);
         cameraZhenDong1 = links.ZhenDong1;
@@ -218,6 +223,7 @@ public abstract class QiZiI : Component
         attackState = State.Control;
         GameObject.Tag = Tags.QiZi;
         if (sprite != null) sprite.Color = Color.White;
+        Hits.Reset();
         if (animator != null)
         {
             animator.Speed = 1;
@@ -256,6 +262,7 @@ public abstract class QiZiI : Component
     /// <summary>The standard per-step update: passive (living heroes only), facing, then the attack dispatch.</summary>
     protected override void OnPhysicsStep()
     {
+        Hits.Step(Lstate == SurvivalState.Live ? Color.White : deathColor);
         if (Lstate == SurvivalState.Live) StepPassive();
         Run();
         AttackEnemy(AttackHeld);
@@ -312,27 +319,9 @@ public abstract class QiZiI : Component
     public virtual void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
     {
         if (Lstate != SurvivalState.Live || isWuDi) return;
-        if (push)
-        {
-            float dt = Time.DeltaTime;
-            var local = new Vector3(2 * hitDirection.X * dt, 2 * hitDirection.Y * dt, 0);
-            GameObject.Position += Vector3.Transform(local, GameObject.Rotation);
-        }
-        StartSequence(HitFanKui());
-        if (littleHit)
-        {
-            AttackTool.Instance?.HitPause(3);
-            Impulse.Light(World, new Vector3(0.5f, 0.5f, 0));
-        }
-        if (bigHit)
-        {
-            AttackTool.Instance?.HitPause(6);
-            Impulse.Strong(World, new Vector3(1f, 1f, 0));
-        }
-        exDamage = yiShang * damage;
-        health -= exDamage;
-        text = ShowNumber(labels?.qiziHitUI, exDamage) ?? text;
-        if (showHealth) onHeadHealth?.UpdateStats(health, maxHealth);
+        HitFanKui();
+        exDamage = Hits.Take(damage, yiShang, hitDirection, littleHit, bigHit, push, hit,
+            ref health, maxHealth, showHealth, onHeadHealth, labels?.qiziHitUI, ref text);
         if (health <= 0 && !ifDie)
         {
             ifDie = true;
@@ -527,13 +516,7 @@ public abstract class QiZiI : Component
     // ---- damage display ---------------------------------------------------------------
 
     /// <summary>Hit feedback: a short tint; a hero killed by this hit keeps its death colour.</summary>
-    public IEnumerator HitFanKui()
-    {
-        info = AnimStateInfo.Of(animator);
-        if (sprite != null) sprite.Color = hitColor;
-        yield return Wait.Seconds(hitFlashTime);
-        if (sprite != null) sprite.Color = Lstate == SurvivalState.Live ? Color.White : deathColor;
-    }
+    public void HitFanKui() => info = Hits.Flash(hitColor, hitFlashTime);
 
     public void ShowHeadHealth()
     {
@@ -546,7 +529,7 @@ public abstract class QiZiI : Component
 
     public void HideHeadHealth() => onHeadHealth?.GameObject.SetActive(false);
 
-    public void ShowHealText(float howuch) => healText = ShowNumber(labels?.qiziHealUI, howuch) ?? healText;
+    public void ShowHealText(float howuch) => healText = Hits.ShowNumber(labels?.qiziHealUI, onHeadHealth, howuch) ?? healText;
 
     /// <summary>
     /// A plain heal: raise health up to the maximum, show the number and let the class react. Returns the
@@ -575,15 +558,6 @@ public abstract class QiZiI : Component
         claimedAreas.Clear();
     }
 
-    Label? ShowNumber(Template? labelTemplate, float value)
-    {
-        if (labelTemplate == null || onHeadHealth == null) return null;
-        var p = onHeadHealth.GameObject.Position;
-        var shown = PoolManager.Release(labelTemplate, new Vector3(p.X + World.Random.Range(-0.2f, 0.2f), p.Y, p.Z));
-        var label = shown?.GetComponentInChildren<Label>();
-        if (label != null) label.Text = value.ToString(CultureInfo.InvariantCulture);
-        return label;
-    }
 
     // ---- shared skill routines ------------------------------------------------------------
 

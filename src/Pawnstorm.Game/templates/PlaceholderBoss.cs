@@ -35,19 +35,30 @@ public sealed class PlaceholderBoss : Component, IEnemyTarget
     public bool dead;
 
     public SceneObject? HitPoint => hitPoint;
+    public float exDamage;
+    public Label? text;
+
+    HitTaker? hits;
+    // A boss takes hits as every enemy does and stands its ground.
+    HitTaker Hits => hits ??= new HitTaker(this, HitTaker.EnemySide) { knockBack = 0 };
 
     protected override void OnEnable()
     {
         dead = false;
         health = maxHealth;
+        Hits.Bind(GetComponent<SpriteRenderer>(), null);
+        Hits.Reset();
         onHeadHealth?.Initialized(health, maxHealth);
     }
+
+    protected override void OnPhysicsStep() => Hits.Step(Color.White);
 
     public void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
     {
         if (dead || health <= 0) return;
-        health -= damage;
-        onHeadHealth?.UpdateStats(health, maxHealth);
+        Hits.Flash(Enemy.DefaultHitColor, 0.12f);
+        exDamage = Hits.Take(damage, 1f, hitDirection, littleHit, bigHit, push, hit,
+            ref health, maxHealth, showHealth: true, onHeadHealth, SceneLinks.Of(World).Labels?.enemyHitUI, ref text);
         if (health <= 0) Die();
     }
 
