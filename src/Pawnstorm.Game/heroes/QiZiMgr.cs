@@ -32,6 +32,8 @@ public sealed class QiZiMgr : Component
     public readonly List<SceneObject> qizisPos = new();
     public SceneObject? over;
     public Canvas? control;
+    /// <summary>The HUD's squad-size label, refreshed with the member lists.</summary>
+    public QiZiNB? qiZiNB;
     /// <summary>Set once the run has ended, so the end runs once.</summary>
     public bool isOver;
 
@@ -106,6 +108,7 @@ public sealed class QiZiMgr : Component
         GameObject.GetComponentsInChildren(qiZiIs);
         GameObject.GetComponentsInChildren(rgb);
         membershipVersion++;
+        qiZiNB?.ResetItem();
     }
 
     /// <summary>

@@ -97,7 +97,7 @@ public sealed class ChooseHero : Component
     /// <summary>After a choice: the squad count, and in the tutorial its first-hero notice and two more heroes.</summary>
     public void jiaoc()
     {
-        HeroCountDisplay.Refresh(World);
+        QiZiNB.Refresh(World);
         if (!GameManager.isJiaoXue) return;
         ITutorialRooms.Find(World)?.SetChuShiText();
         var at = point?.Position ?? System.Numerics.Vector3.Zero;

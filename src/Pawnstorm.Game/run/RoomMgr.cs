@@ -394,7 +394,7 @@ public sealed class RoomMgr : Component
             RewardTurn();
             yield return null;
         }
-        HeroCountDisplay.Refresh(World);
+        QiZiNB.Refresh(World);
     }
 
     void RewardTurn()

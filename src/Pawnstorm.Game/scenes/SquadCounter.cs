@@ -1,0 +1,50 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Templates.Art;
+
+namespace Pawnstorm.Game.Scenes;
+
+/// <summary>
+/// The HUD's squad-size counter (scene object "QiZiUI", tag "QiZiNB"): a pawn and the number of heroes, in
+/// the food counter's style just below it at the top left, clear of the enemy count, the minimap and the
+/// controls at the bottom.
+/// </summary>
+public static class SquadCounter
+{
+    public static readonly Vector2 Position = new(20, 82);
+    public static readonly Vector2 Size = new(170, 54);
+    public static readonly Color Back = new(0.09f, 0.10f, 0.14f, 0.8f);
+    public static readonly Color Number = new(0.93f, 0.88f, 0.78f, 1f);
+    public const float FontSize = 32;
+
+    public static QiZiNB Build(World world, SceneObject canvas, SceneObject squad)
+    {
+        UiArt.Register();
+        var counter = world.CreateObject(ObjectNames.QiZiUI, canvas);
+        counter.Tag = Tags.QiZiNB;
+        var back = counter.AddComponent<Image>();
+        back.Anchor = back.Pivot = Vector2.Zero;
+        back.Position = Position;
+        back.Size = Size;
+        back.Color = Back;
+        back.CornerRadius = 12;
+        var icon = world.CreateObject("Icon", counter).AddComponent<Image>();
+        icon.Anchor = icon.Pivot = new Vector2(0, 0.5f);
+        icon.Position = new Vector2(10, 0);
+        icon.Size = new Vector2(40, 40);
+        icon.Sprite = UiArt.Pawn;
+        var text = world.CreateObject("Count", counter).AddComponent<Label>();
+        text.Anchor = text.Pivot = new Vector2(0, 0.5f);
+        text.Position = new Vector2(60, 0);
+        text.Size = new Vector2(Size.X - 60, 48);
+        text.FontSize = FontSize;
+        text.Align = TextAlign.Left;
+        text.Color = Number;
+        var nb = counter.AddComponent<QiZiNB>();
+        nb.qiziNBText = text;
+        nb.qizimgr = squad;
+        nb.ResetItem();
+        return nb;
+    }
+}
