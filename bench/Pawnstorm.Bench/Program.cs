@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Pawnstorm.Engine;
-using Pawnstorm.Game.Scenes;
+using Pawnstorm.Game.Dev;
 using Pawnstorm.Game.Templates;
 
 // The frame-cost benchmark: a squad of H heroes (the shipped swordsman "6001" and archer "1004", with stats

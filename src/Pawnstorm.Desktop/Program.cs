@@ -72,7 +72,7 @@ public static class Program
         GameOptions.Open = options.Open;
         GameOptions.Runs = options.Runs;
         GameOptions.Hero = options.Hero;
-        GameOptions.ProbeSeconds = options.Seconds ?? Game.Scenes.HeroProbe.DefaultSeconds;
+        GameOptions.ProbeSeconds = options.Seconds ?? Game.Dev.HeroProbe.DefaultSeconds;
         GameOptions.Report = line => { stdout.WriteLine(line); stdout.Flush(); };
 
         var world = new World(seed);

@@ -22,7 +22,7 @@ public static class GameOptions
     public static string? Hero;
 
     /// <summary>How long the hero probe fights, in seconds of game time.</summary>
-    public static float ProbeSeconds = Scenes.HeroProbe.DefaultSeconds;
+    public static float ProbeSeconds = Dev.HeroProbe.DefaultSeconds;
 
     /// <summary>A panel to open at start, for screenshots: one of <see cref="Panels"/>.</summary>
     public static string? Open;

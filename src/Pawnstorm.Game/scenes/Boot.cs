@@ -1,5 +1,6 @@
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Autoplay;
+using Pawnstorm.Game.Dev;
 using Pawnstorm.Game.Scenes;
 using Pawnstorm.Game.UI;
 
@@ -12,11 +13,7 @@ public static class Boot
     {
         Resources.AddAssembly(typeof(Boot).Assembly);
         GameScenes.Register(world);
-        // Development scenes come after the game's, so build order stays consent, title, game.
-        GameScenes.Add(world, ShowcaseScene.Name, ShowcaseScene.Build);
-        GameScenes.Add(world, "DungeonPreview", DungeonPreviewScene.Build);
-        GameScenes.Add(world, "HeroTest", HeroTestScene.Build);
-        GameScenes.Add(world, "FightTest", w => FightTestScene.Build(w));
+        DevScenes.Register(world);
         SaveNotice.Attach(world);
         if (GameOptions.Autoplay) AutoPlayer.Attach(world);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawnstorm.Game.Dev;
 using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;

@@ -1,3 +1,4 @@
+using Pawnstorm.Game.Dev;
 using Pawnstorm.Game;
 using System.Numerics;
 using Pawnstorm.Engine;

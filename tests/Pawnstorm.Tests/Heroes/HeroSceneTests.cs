@@ -1,3 +1,4 @@
+using Pawnstorm.Game.Dev;
 using Pawnstorm.Game;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;

@@ -1,3 +1,4 @@
+using Pawnstorm.Game.Dev;
 using Pawnstorm.Game;
 using Pawnstorm.Game.Run;
 using System.Numerics;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Pawnstorm.Game.Dev;
 using Pawnstorm.Desktop;
 using Pawnstorm.Engine;
 using Pawnstorm.Game;

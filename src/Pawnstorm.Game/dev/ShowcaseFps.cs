@@ -1,6 +1,8 @@
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Templates;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>Shows the frame rate on its label, averaged over half a second of unscaled time.</summary>
 public sealed class ShowcaseFps : Component

@@ -7,8 +7,9 @@ using Pawnstorm.Game.Roster;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
 using Pawnstorm.Game.Templates.Art;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game.Scenes;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// A practice yard for the squad: a walled stone floor, five heroes of different kinds, a reward hero to
@@ -75,6 +76,7 @@ public static class HeroTestScene
     /// <summary>Stone floor with a ring of wall tiles and solid walls along the edges.</summary>
     static void Floor(World world)
     {
+        DevArt.Register();
         var floor = world.CreateObject("Floor");
         var map = floor.AddComponent<Tilemap>();
         map.Resize(new Vector2Int(-HalfWidth, -HalfHeight), new Vector2Int(2 * HalfWidth, 2 * HalfHeight));
@@ -82,7 +84,7 @@ public static class HeroTestScene
             for (int x = -HalfWidth; x < HalfWidth; x++)
             {
                 bool edge = x == -HalfWidth || y == -HalfHeight || x == HalfWidth - 1 || y == HalfHeight - 1;
-                map.SetTile(new Vector2Int(x, y), edge ? FieldArt.Wall : FieldArt.Floor);
+                map.SetTile(new Vector2Int(x, y), edge ? DevArt.Wall : DevArt.Floor);
             }
         Wall(world, new Vector2(0, HalfHeight - 0.5f), new Vector2(2 * HalfWidth, 1));
         Wall(world, new Vector2(0, -HalfHeight + 0.5f), new Vector2(2 * HalfWidth, 1));

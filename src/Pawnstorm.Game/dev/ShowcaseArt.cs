@@ -1,6 +1,8 @@
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Templates;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// Sprites of the showcase scene, painted in code: stone floor and wall tiles and the five chess pieces

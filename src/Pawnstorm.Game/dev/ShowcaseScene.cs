@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Templates;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// A demonstration scene until the real scenes exist: a stone room under the tilted camera, the five chess

@@ -2,8 +2,9 @@ using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game.Scenes;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// A development scene: one generated level seen through the game's tilted camera, centred on the start

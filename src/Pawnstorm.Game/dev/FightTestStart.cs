@@ -1,8 +1,9 @@
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Templates;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game.Scenes;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>Fills the test room on its first frame, once the pools have started: squad, wave, attack held.</summary>
 public sealed class FightTestStart : Component

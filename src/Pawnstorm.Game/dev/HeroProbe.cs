@@ -10,8 +10,9 @@ using Pawnstorm.Game.Roster;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
 using Pawnstorm.Game.Templates.Art;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game.Scenes;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// The hero probe, for balancing and for checking a class: one hero with the shipped table's stats (a healer

@@ -5,8 +5,9 @@ using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game.Scenes;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>Stats a fight scene gives its heroes over their table rows (the benchmark's heroes outlast the run).</summary>
 public readonly record struct HeroStats(float Health, float Damage, float Speed, float AttackJuLi, float ASpeed);

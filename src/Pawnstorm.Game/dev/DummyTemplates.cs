@@ -2,8 +2,10 @@ using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Templates.Art;
+using Pawnstorm.Game.Templates;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game.Templates;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// The training dummy: root (sprite, <see cref="TrainingDummy"/>) → "Hit" (tag "EnemyHit", the hit area)
@@ -16,11 +18,11 @@ public static class DummyTemplates
 
     public static readonly Template Dummy = new("TrainingDummy", root =>
     {
-        FieldArt.Register();
+        DevArt.Register();
         root.Layer = FightLayers.Enemy;
         root.LocalRotation = HeroTemplates.Tilt;
         var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = FieldArt.Dummy;
+        sprite.Sprite = DevArt.Dummy;
         sprite.Size = new Vector2(1.1f, 1.4f);
         sprite.CastShadow = true;
         var dummy = root.AddComponent<TrainingDummy>();

@@ -3,8 +3,9 @@ using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Templates;
 using Pawnstorm.Game.Templates.Art;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game.Scenes;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// A test room for fights: a walled stone floor under the tilted camera, a squad of swordsmen and archers on

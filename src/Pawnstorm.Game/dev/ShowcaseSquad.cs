@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Templates;
+using Pawnstorm.Game.Scenes;
 
-namespace Pawnstorm.Game;
+namespace Pawnstorm.Game.Dev;
 
 /// <summary>Steers the showcase squad with the joystick inside the room and plays its attack while the button is held.</summary>
 public sealed class ShowcaseSquad : Component

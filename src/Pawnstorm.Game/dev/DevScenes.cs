@@ -1,0 +1,24 @@
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Scenes;
+
+namespace Pawnstorm.Game.Dev;
+
+/// <summary>
+/// The development scenes: the showcase, the dungeon preview, the practice yard with the hero probe, and the
+/// fight test room. They come after the game's scenes, so the build order stays consent, title, game.
+/// </summary>
+public static class DevScenes
+{
+    public const string Showcase = ShowcaseScene.Name;
+    public const string DungeonPreview = "DungeonPreview";
+    public const string HeroTest = "HeroTest";
+    public const string FightTest = "FightTest";
+
+    public static void Register(World world)
+    {
+        GameScenes.Add(world, Showcase, ShowcaseScene.Build);
+        GameScenes.Add(world, DungeonPreview, DungeonPreviewScene.Build);
+        GameScenes.Add(world, HeroTest, HeroTestScene.Build);
+        GameScenes.Add(world, FightTest, w => FightTestScene.Build(w));
+    }
+}
