@@ -6,41 +6,16 @@ using Pawnstorm.Game.Run;
 namespace Pawnstorm.Game.Enemies;
 
 /// <summary>
-/// Flight of an enemy projectile along the fixed, tilted heading of its template at 3 units per second,
-/// steered as the hero's <see cref="AutoZIDan"/>. It never tracks a target.
+/// Flight of an enemy projectile along the fixed, tilted heading of its template (the heading flight both
+/// sides share), with an explosion when it is removed.
 /// </summary>
-public sealed class EnemyAutoZiDan : Component
+public sealed class EnemyAutoZiDan : HeadingFlight
 {
-    public SceneObject? fallow;
-    public float paoWuXian;
-    public float xuanZhuan;
+    /// <summary>Declared; no operation reads it.</summary>
     public float fanWei;
-    public Vector3 moveDirection;
+    /// <summary>Declared launch centre; no operation reads it.</summary>
     public Vector3 faSheZhongXinPos;
     public Template? baoZha;
-
-    float authoredTilt;
-
-    public Vector3 MoveDirection
-    {
-        get => moveDirection;
-        set => moveDirection = value;
-    }
-
-    protected override void OnCreate() => authoredTilt = paoWuXian;
-
-    protected override void OnEnable()
-    {
-        fallow ??= GameObject;
-        // Around the authored tilt: drawing around the last drawn value would drift further each hand-out.
-        paoWuXian = World.Random.Range(authoredTilt - AutoZIDan.TiltSpread, authoredTilt + AutoZIDan.TiltSpread);
-        AutoZIDan.Steer(fallow, moveDirection, paoWuXian, xuanZhuan, Time.DeltaTime);
-    }
-
-    protected override void OnFrame()
-    {
-        if (fallow != null) AutoZIDan.Steer(fallow, moveDirection, paoWuXian, xuanZhuan, Time.DeltaTime);
-    }
 
     /// <summary>Explode and remove.</summary>
     public void Die()

@@ -66,8 +66,7 @@ public abstract class AttackArea : Component
 
     void Hit(SceneObject target, float dealt)
     {
-        var dir = target.Position.X < GameObject.Position.X ? new Vector2(-1, 0) : new Vector2(1, 0);
-        Deal(target, dealt, dir);
+        Deal(target, dealt, HitTaker.DirectionAway(target, GameObject));
     }
 
     /// <summary>

@@ -53,6 +53,13 @@ public sealed class HitTaker
         knockBack = profile.KnockBack;
     }
 
+    /// <summary>
+    /// The direction a hit pushes its target: away from what hit it, to the left when the target stands left
+    /// of it, else to the right (so one standing exactly at its x goes right).
+    /// </summary>
+    public static Vector2 DirectionAway(SceneObject target, SceneObject from) =>
+        target.Position.X < from.Position.X ? new Vector2(-1, 0) : new Vector2(1, 0);
+
     /// <summary>The unit's sprite and animator, fetched when it is enabled.</summary>
     public void Bind(SpriteRenderer? sprite, Animator? animator)
     {

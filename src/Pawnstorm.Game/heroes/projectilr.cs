@@ -4,20 +4,15 @@ using Pawnstorm.Engine;
 namespace Pawnstorm.Game.Heroes;
 
 /// <summary>
-/// Straight flight of a hero projectile to its target point in the plane z = 0. Layout: the pooled root →
-/// the body with this component and the sprite → the damage child (<see cref="PlayerZiDan"/>).
+/// Straight flight of a hero projectile to its target point (the flight both sides share); writing the point
+/// turns the sprite toward it. Layout: the pooled root → the body with this component and the sprite → the
+/// damage child (<see cref="PlayerZiDan"/>).
 /// </summary>
 #pragma warning disable CS8981 // the name is the one the templates and the shooters use
-public class projectilr : Component
+public class projectilr : StraightFlight
 #pragma warning restore CS8981
 {
-    public float movespeed = 9f;
-    public Vector2 moveDirection;
-    /// <summary>The body that flies; this object unless the template names the root.</summary>
-    public SceneObject? fallow;
     public PlayerZiDan? zidan;
-    public bool isHuoQi;
-    public Vector3 direction;
     public bool isYzhuan;
     public SpriteRenderer? sprite;
 
@@ -27,11 +22,8 @@ public class projectilr : Component
         isYzhuan = false;
     }
 
-    protected override void OnEnable()
+    protected override void FindParts()
     {
-        // The pool places the root after activation: the body starts back on the root, wherever it last flew.
-        GameObject.LocalPosition = Vector3.Zero;
-        fallow ??= GameObject;
         zidan = GetComponentInChildren<PlayerZiDan>();
         sprite = GetComponent<SpriteRenderer>();
     }
@@ -41,31 +33,13 @@ public class projectilr : Component
         if (sprite != null) sprite.CastShadow = true;
     }
 
-    /// <summary>The target point (x, y); writing it also turns the sprite toward it.</summary>
-    public Vector3 MoveDirection
+    protected override void Aimed(Vector3 target)
     {
-        get => new(moveDirection.X, moveDirection.Y, 0);
-        set
-        {
-            moveDirection = new Vector2(value.X, value.Y);
-            if (sprite == null) return;
-            bool flag = value.X <= GameObject.Position.X;
-            if (isYzhuan) sprite.FlipY = flag; else sprite.FlipX = flag;
-            if (direction.LengthSquared() < 1e-10f) direction = value;
-        }
+        if (sprite == null) return;
+        bool flag = target.X <= GameObject.Position.X;
+        if (isYzhuan) sprite.FlipY = flag; else sprite.FlipX = flag;
+        base.Aimed(target);
     }
 
-    protected override void OnFrame()
-    {
-        if (fallow == null) return;
-        var target = MoveDirection;
-        fallow.Position = MathUtil.MoveTowards(fallow.Position, target, movespeed * Time.DeltaTime);
-        if (isHuoQi && target.LengthSquared() > 0 && Vector3.DistanceSquared(fallow.Position, target) < 1e-10f) zidan?.Die();
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        if (fallow == null || fallow == GameObject) return;
-        if (Vector3.Distance(fallow.Position, MoveDirection) > float.Epsilon) GameObject.Position = fallow.Position;
-    }
+    protected override void Explode() => zidan?.Die();
 }
