@@ -82,6 +82,8 @@ public abstract class Enemy : Component, IEnemyTarget
     public Label? text;
     public bool isBoss;
     public int rawardNB;
+    /// <summary>The enemy's timed stat changes (added when the template has none).</summary>
+    public Buff? selfBuff;
 
     readonly List<QiZiI> heroes = new();
     readonly PauseQueue attackPauses = new(MaxPauses);
@@ -141,6 +143,7 @@ public abstract class Enemy : Component, IEnemyTarget
         sprite = GetComponent<SpriteRenderer>();
         rigidbody2d = GetComponent<Rigidbody2D>();
         Hits.Bind(sprite, enemyAmr);
+        selfBuff = GetComponent<Buff>() ?? GameObject.AddComponent<Buff>();
         ApplyKindStats();
         ResetLife();
 

@@ -9,6 +9,8 @@ namespace Pawnstorm.Game.Heroes;
 public sealed class OnPress : Component
 {
     public const string HoldInput = "Attack";
+    /// <summary>The squad point's speed factor while the button is held.</summary>
+    public const float HoldSlow = 0.4f;
 
     public float Ping;
     public bool IsStart;
@@ -19,6 +21,8 @@ public sealed class OnPress : Component
 
     Button? button;
     bool wasPressed;
+    // The hold's slow of the squad point, ended by its handle so a speed buff running meanwhile keeps its part.
+    int holdSlow;
 
     protected override void OnCreate()
     {
@@ -53,13 +57,14 @@ public sealed class OnPress : Component
             IsStart = true;
             LastTime = Time.Now;
             changeBool(true);
-            if (qiZiMgr != null) qiZiMgr.speed = respeed * 0.4f;
+            if (qiZiMgr != null && holdSlow == 0) holdSlow = qiZiMgr.pointSpeed.Slow(qiZiMgr, HoldSlow);
             return;
         }
         IsStart = false;
         if (LastTime == 0) return;
         LastTime = 0;
-        if (qiZiMgr != null) qiZiMgr.speed = respeed;
+        if (qiZiMgr != null && holdSlow != 0) qiZiMgr.pointSpeed.End(qiZiMgr, holdSlow);
+        holdSlow = 0;
         changeBool(false);
     }
 

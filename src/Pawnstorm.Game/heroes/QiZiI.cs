@@ -13,7 +13,7 @@ namespace Pawnstorm.Game.Heroes;
 /// The hero base every squad hero carries: stats, target search among the live enemies, the chase and the
 /// attack cycle, damage and death, and the hooks through which a hero class adds its attack and skills.
 /// </summary>
-public abstract class QiZiI : Component
+public abstract partial class QiZiI : Component
 {
     public enum State { Control, ChaseTarger, AttackTarger }
     public enum ShopState { NoShop, InShop }
@@ -221,6 +221,7 @@ public abstract class QiZiI : Component
         ifDie = false;
         ifStart = false;
         attackState = State.Control;
+        ResetSkillState();
         GameObject.Tag = Tags.QiZi;
         if (sprite != null) sprite.Color = Color.White;
         Hits.Reset();
@@ -370,7 +371,6 @@ public abstract class QiZiI : Component
 
     public virtual void GongJiChuFa(int time) { }
 
-    public virtual void WuDi(SceneObject? showOb, float time) => StartSequence(StartWuDi(showOb, time));
 
     // ---- targeting and the attack cycle -----------------------------------------------
 
@@ -556,25 +556,5 @@ public abstract class QiZiI : Component
         for (int i = 0; i < claimedAreas.Count; i++) claimedAreas[i].owner = this;
         claimedShots.Clear();
         claimedAreas.Clear();
-    }
-
-
-    // ---- shared skill routines ------------------------------------------------------------
-
-    /// <summary>Shows the skill object for the skill's cooldown.</summary>
-    public IEnumerator ZhiLiaoJiNeng()
-    {
-        zhuDongJiNengObject?.SetActive(true);
-        yield return Wait.Seconds(zhuDongCD);
-        zhuDongJiNengObject?.SetActive(false);
-    }
-
-    public IEnumerator StartWuDi(SceneObject? showOb, float time)
-    {
-        showOb?.SetActive(true);
-        isWuDi = true;
-        yield return Wait.Seconds(time);
-        isWuDi = false;
-        showOb?.SetActive(false);
     }
 }

@@ -26,6 +26,8 @@ public sealed class QiZiMgr : Component
     public Vector2 input;
     public Vector3 direction;
     public float speed = 3.2f;
+    /// <summary>The timed changes of <see cref="speed"/> (the attack hold, speed buffs), each ended by its handle.</summary>
+    public readonly PointSpeed pointSpeed = new();
     public float inputX, inputY;
     public int childCount = -1;
     public Template? roomQiangOB;
@@ -153,6 +155,9 @@ public sealed class QiZiMgr : Component
         panel?.GameObject.SetActive(true);
         Log.Info("run won");
     }
+
+    /// <summary>Counts every join and leave, for those that follow the squad's membership.</summary>
+    public int MembershipVersion => membershipVersion;
 
     /// <summary>The members' hero components in child order, as last rebuilt.</summary>
     public IReadOnlyList<QiZiI> Members => members;

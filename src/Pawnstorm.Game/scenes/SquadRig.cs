@@ -80,6 +80,7 @@ public sealed class SquadRig
         labels.qiziHitUI = HeroEffectTemplates.QiZiHitUI;
         labels.qiziHealUI = HeroEffectTemplates.QiZiHealUI;
         labels.enemyHitUI = HeroEffectTemplates.EnemyHitUI;
+        mgr.healOb = BuffTemplates.HealEffect;
         press.qiZiMgr = mgr;
 
         RegisterPools(factory.qiZis, setup.HeroPoolSize, setup.SquadSize);
@@ -187,6 +188,7 @@ public sealed class SquadRig
         PoolManager.Register(HeroEffectTemplates.QiZiHealUI, 4);
         PoolManager.Register(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));
         PoolManager.Register(HeroEffectTemplates.RawardShow, 2);
+        BuffTemplates.RegisterPools();
     }
 
     /// <summary>Pools for enemy kinds and what they release, sized for the enemies a scene expects at once.</summary>

@@ -1,0 +1,397 @@
+using System.Collections;
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Enemies;
+using Pawnstorm.Game.Run;
+
+namespace Pawnstorm.Game.Heroes;
+
+/// <summary>
+/// The timed stat changes of one unit, hero or enemy: heal, damage up, walking speed, attack speed, damage taken
+/// and buff strength. Each change is a timed sequence that applies a modifier, waits and takes out exactly that
+/// modifier, so overlapping changes end in any order without leaving anything behind; a unit deactivated mid-change
+/// gets its stats back at once, so the pool hands it out clean. Active changes show as marks over the unit.
+/// </summary>
+public sealed class Buff : Component
+{
+    public const string QIZI = "qizi";
+    public const string ENEMY = "enemy";
+    public const string BAIFENBI = "%";
+    public const string DINGLIANG = "float";
+    public const string BadKindLog = "Buff给予的类型String名字不对";
+    public const string NoUnitLog = "Buff未能找到对象";
+    /// <summary>Attack-speed changes never bring the attack interval below this (the hero base's floor).</summary>
+    public const float MinInterval = QiZiI.MinASpeed;
+    /// <summary>The attack rate never falls below this fraction, whatever a negative amount asks for.</summary>
+    const float MinRateFactor = 0.05f;
+
+    /// <summary>The stats the timed changes act on.</summary>
+    public enum Stat { Damage, Speed, AttackSpeed, DamageTaken, BuffStrength }
+    static readonly Stat[] AllStats = Enum.GetValues<Stat>();
+
+    public bool isHeal;
+    public QiZiI? qizi;
+    public Enemy? enemy;
+    public float upBuffQizi = 1;
+    public float upBuffEnemy = 1;
+    /// <summary>Damage before the latest damage change began.</summary>
+    public float reDamage;
+    public QiZiMgr? mgr;
+    public Template? heal;
+    public WaitSeconds w = new(0.5f);
+    public SceneObject? a;
+    /// <summary>Walking speed and squad point speed before the latest speed change began.</summary>
+    public float reSpeed, reMSpeed;
+
+    readonly StatMods damageMods = new(), speedMods = new(), intervalMods = new() { Min = MinInterval },
+        waitMods = new() { Min = MinInterval }, takenMods = new() { Min = 0 }, strengthMods = new();
+    // Modifiers this unit put on the squad point's speed, taken out with the unit's own.
+    readonly List<(int Id, int Handle)> pointMods = new();
+    readonly BuffMarks marks = new();
+    int nextId;
+    int healLock;
+
+    /// <summary>Changes running now, for the marks and for tests.</summary>
+    public int Running(Stat stat) => Mods(stat).Count;
+
+    public bool IsHero => qizi != null;
+
+    protected override void OnEnable()
+    {
+        qizi = GetComponent<QiZiI>();
+        enemy = GetComponent<Enemy>();
+        if (qizi == null && enemy == null) Log.Warning(NoUnitLog);
+        FindSquad();
+        // The unit has reset its own stats for this life: nothing from the last one is still in force.
+        ForgetAll();
+    }
+
+    protected override void OnFirstFrame() => FindSquad();
+
+    void FindSquad()
+    {
+        mgr = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
+        heal = mgr?.healOb ?? heal;
+    }
+
+    /// <summary>A unit leaving play (pooled, destroyed) ends every change it carries, restoring exactly their parts.</summary>
+    protected override void OnDisable()
+    {
+        foreach (var s in AllStats) if (Mods(s).Count > 0) Set(s, Mods(s).Clear(Get(s)));
+        if (qizi != null && waitMods.Count > 0) qizi.waitForSeconds = Engine.Wait.Seconds(waitMods.Clear(qizi.waitForSeconds.Seconds));
+        waitMods.Forget();
+        RemovePointMods();
+        isHeal = false;
+        healLock = 0;
+        marks.Hide();
+    }
+
+    void ForgetAll()
+    {
+        foreach (var s in AllStats) Mods(s).Forget();
+        waitMods.Forget();
+        RemovePointMods();
+        isHeal = false;
+        healLock = 0;
+        marks.Hide();
+    }
+
+    // ---- starting changes ------------------------------------------------------------
+
+    public void StartJiaXue(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaXue(qOrE, leiXing, howmuch, time));
+    public void StartJiaShang(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaShang(qOrE, leiXing, howmuch, time));
+    public void StartJiaSpeed(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaSpeed(qOrE, leiXing, howmuch, time));
+    public void StartJiaGongSu(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaGongSu(qOrE, leiXing, howmuch, time));
+    public void StartYiShangBuff(string qOrE, string leiXing, float howmuch, float time) => StartSequence(YiShangBuff(qOrE, leiXing, howmuch, time));
+    public void StartJiaUpBuff(string qOrE, float howmuch, float time) => StartSequence(JiaUpBuff(qOrE, howmuch, time));
+
+    /// <summary>Ends every damage change of the unit at once (the rage passives end their bonus so).</summary>
+    public void StopJiaShang(string qOrE, string leiXing, float howmuch, float time)
+    {
+        if (!KindIs(qOrE)) return;
+        if (damageMods.Count > 0) Set(Stat.Damage, damageMods.Clear(Get(Stat.Damage)));
+        RefreshMarks();
+    }
+
+    /// <summary>Ends one change early by the handle its sequence was given (see <see cref="LastHandle"/>).</summary>
+    public void StopChange(Stat stat, int handle) => End(stat, handle);
+
+    /// <summary>The handle of the change started last, for callers that end it before its time.</summary>
+    public int LastHandle { get; private set; }
+
+    // ---- the sequences ---------------------------------------------------------------------
+
+    /// <summary>Heal: heroes up to their maximum, one heal at a time per heal time; enemies up to theirs too.</summary>
+    public IEnumerator JiaXue(string qOrE, string leiXing, float howmuch, float time)
+    {
+        if (!CheckKind(qOrE, BadKindLog)) { yield return null; yield break; }
+        if (!Relative(leiXing, out bool relative) || !UnitFor(qOrE)) yield break;
+        if (qizi != null)
+        {
+            if (isHeal || qizi.Lstate != QiZiI.SurvivalState.Live) yield break;
+            float amount = (relative ? qizi.maxHealth * howmuch : howmuch) * upBuffQizi;
+            isHeal = true;
+            int mine = ++healLock;
+            qizi.TakeHeal(amount);
+            ShowHealEffect();
+            RefreshMarks();
+            yield return Lasting(time);
+            if (healLock == mine) isHeal = false;
+            RefreshMarks();
+            yield break;
+        }
+        if (enemy!.Lstate != Enemy.SurvivalState.Live) yield break;
+        enemy.RestoreHealth((relative ? enemy.maxHealth * howmuch : howmuch) * upBuffEnemy);
+    }
+
+    public IEnumerator JiaShang(string qOrE, string leiXing, float howmuch, float time)
+    {
+        if (!CheckKind(qOrE, BadKindLog)) { yield return null; yield break; }
+        if (!Relative(leiXing, out bool relative) || !UnitFor(qOrE)) yield break;
+        float h = qizi != null ? howmuch * upBuffQizi : howmuch;
+        reDamage = Get(Stat.Damage);
+        int id = Apply(Stat.Damage, relative ? 0 : h, relative ? 1 + h : 1);
+        yield return Lasting(time);
+        End(Stat.Damage, id);
+    }
+
+    /// <summary>Walking speed; on a hero the squad point takes the buffed hero's pace while it lasts.</summary>
+    public IEnumerator JiaSpeed(string qOrE, string leiXing, float howmuch, float time)
+    {
+        if (!CheckKind(qOrE, BadKindLog)) { yield return null; yield break; }
+        if (!Relative(leiXing, out bool relative) || !UnitFor(qOrE)) yield break;
+        float h = qizi != null ? howmuch * upBuffQizi : howmuch;
+        reSpeed = Get(Stat.Speed);
+        int id = Apply(Stat.Speed, relative ? 0 : h, relative ? 1 + h : 1);
+        if (qizi != null) PacePoint(id, Get(Stat.Speed));
+        yield return Lasting(time);
+        End(Stat.Speed, id);
+    }
+
+    /// <summary>
+    /// Attack speed: a positive amount makes the unit attack faster. "%" multiplies the attack rate by 1 + h
+    /// (the interval is divided by it); "float" shortens the interval by h seconds.
+    /// </summary>
+    public IEnumerator JiaGongSu(string qOrE, string leiXing, float howmuch, float time)
+    {
+        if (!CheckKind(qOrE, BadKindLog)) { yield return null; yield break; }
+        if (!Relative(leiXing, out bool relative) || !UnitFor(qOrE)) yield break;
+        float h = qizi != null ? howmuch * upBuffQizi : howmuch;
+        int id = relative ? Apply(Stat.AttackSpeed, 0, 1f / MathF.Max(1 + h, MinRateFactor)) : Apply(Stat.AttackSpeed, -h, 1);
+        yield return Lasting(time);
+        End(Stat.AttackSpeed, id);
+    }
+
+    /// <summary>Damage taken: on heroes "%" multiplies the multiplier by h (0.5 halves what hits do); otherwise h is added.</summary>
+    public IEnumerator YiShangBuff(string qOrE, string isDingLiang, float howmuch, float time)
+    {
+        if (!CheckKind(qOrE, BadKindLog + " 为：" + qOrE)) { yield return null; yield break; }
+        if (!Relative(isDingLiang, out bool relative) || !UnitFor(qOrE)) yield break;
+        int id = relative && qizi != null ? Apply(Stat.DamageTaken, 0, howmuch) : Apply(Stat.DamageTaken, howmuch, 1);
+        yield return Lasting(time);
+        End(Stat.DamageTaken, id);
+    }
+
+    /// <summary>Buff strength: every later heal, damage, speed and attack-speed amount on the unit is scaled by it.</summary>
+    public IEnumerator JiaUpBuff(string qOrE, float howmuch, float time)
+    {
+        if (!CheckKind(qOrE, BadKindLog)) { yield return null; yield break; }
+        if (!UnitFor(qOrE)) yield break;
+        int id = Apply(Stat.BuffStrength, 0, 1 + howmuch);
+        yield return Lasting(time);
+        End(Stat.BuffStrength, id);
+    }
+
+    /// <summary>The heal effect over the unit for <see cref="w"/>.</summary>
+    public IEnumerator ShowHeal()
+    {
+        if (heal == null) yield break;
+        var shown = PoolManager.Release(heal, GameObject.Position + new Vector3(0, 0.5f, 0));
+        a = shown;
+        yield return w;
+        shown?.SetActive(false);
+    }
+
+    void ShowHealEffect()
+    {
+        if (heal != null) StartSequence(ShowHeal());
+    }
+
+    // ---- modifiers --------------------------------------------------------------------
+
+    int Apply(Stat stat, float add, float mul)
+    {
+        int id = ++nextId;
+        LastHandle = id;
+        float before = Get(stat);
+        Set(stat, Mods(stat).Add(before, add, mul, id));
+        if (stat == Stat.AttackSpeed && qizi != null)
+            qizi.waitForSeconds = Engine.Wait.Seconds(waitMods.Add(qizi.waitForSeconds.Seconds, add, mul, id));
+        RefreshMarks();
+        return id;
+    }
+
+    void End(Stat stat, int id)
+    {
+        var mods = Mods(stat);
+        if (!mods.Has(id)) return;
+        Set(stat, mods.Remove(Get(stat), id));
+        if (stat == Stat.AttackSpeed && qizi != null && waitMods.Has(id))
+            qizi.waitForSeconds = Engine.Wait.Seconds(waitMods.Remove(qizi.waitForSeconds.Seconds, id));
+        if (stat == Stat.Speed) UnpacePoint(id);
+        RefreshMarks();
+    }
+
+    StatMods Mods(Stat stat) => stat switch
+    {
+        Stat.Damage => damageMods,
+        Stat.Speed => speedMods,
+        Stat.AttackSpeed => intervalMods,
+        Stat.DamageTaken => takenMods,
+        _ => strengthMods,
+    };
+
+    /// <summary>The stat's standing value: for speed the walking speed, which the attack cycle returns to.</summary>
+    float Get(Stat stat)
+    {
+        if (qizi != null)
+            return stat switch
+            {
+                Stat.Damage => qizi.damage,
+                Stat.Speed => qizi.zSpeed,
+                Stat.AttackSpeed => qizi.aSpeed,
+                Stat.DamageTaken => qizi.yiShang,
+                _ => upBuffQizi,
+            };
+        if (enemy != null)
+            return stat switch
+            {
+                Stat.Damage => enemy.damage,
+                Stat.Speed => enemy.reSpeed,
+                Stat.AttackSpeed => enemy.aSpeed,
+                Stat.DamageTaken => enemy.yiShang,
+                _ => upBuffEnemy,
+            };
+        return 0;
+    }
+
+    void Set(Stat stat, float value)
+    {
+        if (qizi != null)
+        {
+            switch (stat)
+            {
+                case Stat.Damage: qizi.damage = value; break;
+                case Stat.Speed:
+                    // Mid-swing the hero stands or walks at half pace; the swing's end picks up the new walking speed.
+                    if (qizi.speed == qizi.zSpeed) qizi.speed = value;
+                    qizi.zSpeed = value;
+                    break;
+                case Stat.AttackSpeed: qizi.ASpeed = value; break;
+                case Stat.DamageTaken: qizi.yiShang = value; break;
+                default: upBuffQizi = value; break;
+            }
+            return;
+        }
+        if (enemy == null) return;
+        switch (stat)
+        {
+            case Stat.Damage: enemy.damage = value; break;
+            case Stat.Speed:
+                // During an attack pause the enemy stands; the pause's end restores the new walking speed.
+                if (enemy.speed == enemy.reSpeed) enemy.speed = value;
+                enemy.reSpeed = value;
+                break;
+            case Stat.AttackSpeed: enemy.aSpeed = value; break;
+            case Stat.DamageTaken: enemy.yiShang = value; break;
+            default: upBuffEnemy = value; break;
+        }
+    }
+
+    /// <summary>The squad point moves at the buffed hero's walking speed while the change lasts.</summary>
+    void PacePoint(int id, float heroSpeed)
+    {
+        if (mgr == null) return;
+        reMSpeed = mgr.speed;
+        pointMods.Add((id, mgr.pointSpeed.Pace(mgr, heroSpeed)));
+    }
+
+    void UnpacePoint(int id)
+    {
+        if (mgr == null) return;
+        for (int i = 0; i < pointMods.Count; i++)
+        {
+            if (pointMods[i].Id != id) continue;
+            mgr.pointSpeed.End(mgr, pointMods[i].Handle);
+            pointMods.RemoveAt(i);
+            return;
+        }
+    }
+
+    void RemovePointMods()
+    {
+        if (mgr != null)
+            for (int i = 0; i < pointMods.Count; i++) mgr.pointSpeed.End(mgr, pointMods[i].Handle);
+        pointMods.Clear();
+    }
+
+    // ---- checks -----------------------------------------------------------------------
+
+    bool CheckKind(string qOrE, string log)
+    {
+        if (KindIs(qOrE)) return true;
+        Log.Warning(log);
+        return false;
+    }
+
+    static bool KindIs(string qOrE) => qOrE == QIZI || qOrE == ENEMY;
+
+    /// <summary>True for "%" (relative) and "float" (absolute); any other amount kind changes nothing.</summary>
+    static bool Relative(string leiXing, out bool relative)
+    {
+        relative = leiXing == BAIFENBI;
+        if (relative || leiXing == DINGLIANG) return true;
+        Log.Warning($"Buff: amount kind '{leiXing}' is neither \"%\" nor \"float\"");
+        return false;
+    }
+
+    /// <summary>The unit the target kind names is the one this component sits on.</summary>
+    bool UnitFor(string qOrE)
+    {
+        if (qOrE == QIZI ? qizi != null : enemy != null) return true;
+        Log.Warning($"{NoUnitLog}: {GameObject.Name} has no {(qOrE == QIZI ? "hero" : "enemy")} for a '{qOrE}' change");
+        return false;
+    }
+
+    static WaitSeconds Lasting(float time) => Engine.Wait.Seconds(time < 0 ? 0 : time);
+
+    // ---- marks ------------------------------------------------------------------------
+
+    /// <summary>Shows what is in force over the unit: one mark per kind of change, plus the heal and invincibility.</summary>
+    public void RefreshMarks()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        var set = BuffMarks.Set.None;
+        set |= Mark(damageMods, BuffMarks.Set.DamageUp, BuffMarks.Set.DamageDown);
+        set |= Mark(speedMods, BuffMarks.Set.SpeedUp, BuffMarks.Set.SpeedDown);
+        // A shorter interval is a faster attack.
+        set |= Mark(intervalMods, BuffMarks.Set.HasteDown, BuffMarks.Set.HasteUp);
+        set |= Mark(takenMods, BuffMarks.Set.Vulnerable, BuffMarks.Set.Shield);
+        set |= Mark(strengthMods, BuffMarks.Set.Empower, BuffMarks.Set.Empower);
+        if (isHeal) set |= BuffMarks.Set.Heal;
+        if (qizi != null && qizi.isWuDi) set |= BuffMarks.Set.WuDi;
+        marks.Show(GameObject, set, MarkHeight());
+    }
+
+    static BuffMarks.Set Mark(StatMods mods, BuffMarks.Set up, BuffMarks.Set down) =>
+        mods.Direction() switch { > 0 => up, < 0 => down, _ => BuffMarks.Set.None };
+
+    float MarkHeight()
+    {
+        var bar = qizi?.onHeadHealth ?? enemy?.onHeadHealth;
+        return bar != null ? bar.GameObject.LocalPosition.Y + BuffMarks.AboveBar : BuffMarks.DefaultHeight;
+    }
+
+    /// <summary>The marks now shown, for tests.</summary>
+    public BuffMarks.Set ShownMarks => marks.Shown;
+}

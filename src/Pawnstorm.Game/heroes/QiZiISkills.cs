@@ -1,0 +1,302 @@
+using System.Collections;
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Run;
+
+namespace Pawnstorm.Game.Heroes;
+
+/// <summary>
+/// The skill routines the hero classes build their active and passive skills from: summons, heals, shields, the
+/// timed skill object, damage buffs, cooldown cuts, toughening, the dash strike, the falling fire and invincibility.
+/// Each routine that looks for a squad member skips its effect when there is none.
+/// </summary>
+public abstract partial class QiZiI
+{
+    /// <summary>The hero's own buff component (added when the template has none).</summary>
+    public Buff? selfBuff;
+    /// <summary>The skill effect as a template, for routines that release copies of it from the pool.</summary>
+    public Template? zhuDongJiNengTemplate;
+    /// <summary>Cooldown overlays found by the last <see cref="JianCD"/>.</summary>
+    public readonly List<JiNengTime> jiNengTimesjs = new();
+
+    /// <summary>Maximum health gained by every completed toughening count.</summary>
+    public const float ToughenGain = 5f;
+    public const float DashReach = 4f;
+    static readonly WaitSeconds dashPause = new(0.4f);
+    static readonly WaitSeconds[] fireGaps = { new(1f), new(0.5f), new(0.3f), new(0.3f) };
+
+    float wuDiUntil;
+    SceneObject? wuDiShow;
+
+    /// <summary>The buff component of a squad member (the member object or its hero inside a wrapper).</summary>
+    public static Buff? BuffOf(SceneObject? member) => member?.GetComponentInChildren<QiZiI>()?.selfBuff ?? member?.GetComponentInChildren<Buff>();
+
+    // ---- summons -------------------------------------------------------------------------
+
+    /// <summary>One copy of the summoned unit joins the squad at the squad point for <see cref="skillTime"/> seconds.</summary>
+    public IEnumerator ZhaoHuanJiNeng()
+    {
+        if (zhaoHuanWu == null || qiZi == null || qiZiMgr == null) yield break;
+        var copy = Summon(qiZi.Position, qiZiMgr, member: true);
+        if (copy == null) yield break;
+        if (zhoahuan != null) zhoahuan.jingDu = 0;
+        squad?.refreshQiZiList();
+        ZhuJiNeng.Reload(World);
+        yield return Wait.Seconds(skillTime);
+        Dismiss(copy);
+    }
+
+    /// <summary>Two copies outside the squad (under "ZhaoHuanList"), one at the point and one here, for <see cref="zhuDongCD"/> seconds.</summary>
+    public IEnumerator ZhaoHuanJiNeng2()
+    {
+        Log.Info("zhehe");
+        if (zhaoHuanWu == null) yield break;
+        var parent = zhaoHuanBase;
+        var a = Summon(qiZi?.Position ?? GameObject.Position, parent, member: false);
+        var b = Summon(GameObject.Position, parent, member: false);
+        squad?.refreshQiZiList();
+        yield return Wait.Seconds(zhuDongCD);
+        Dismiss(a);
+        Dismiss(b);
+    }
+
+    /// <summary>Releases a copy that carries this hero's stats; a member copy joins the squad at once.</summary>
+    SceneObject? Summon(Vector3 at, SceneObject? parent, bool member)
+    {
+        var copy = parent != null ? PoolManager.Release(zhaoHuanWu!, at, parent) : PoolManager.Release(zhaoHuanWu!, at);
+        if (copy == null) return null;
+        copy.Rotation = QiZiCreate.UnitTilt;
+        var hero = copy.GetComponentInChildren<QiZiI>();
+        if (hero != null)
+        {
+            zhoahuan = hero;
+            CopyStatsTo(hero);
+            hero.raward = raward;
+            hero.isZhaoHuanWu = true;
+            hero.ShowHeadHealth();
+        }
+        var pick = copy.GetComponentInChildren<QiZiGet>(includeInactive: true);
+        if (pick != null)
+        {
+            if (member) { pick.Rearm(); pick.Active(); }
+            else pick.GameObject.SetActive(false);
+        }
+        return copy;
+    }
+
+    void CopyStatsTo(QiZiI copy)
+    {
+        copy.maxHealth = maxHealth;
+        copy.health = health;
+        copy.ASpeed = aSpeed;
+        copy.Damage = Damage;
+        copy.achieve = achieve;
+        copy.Speed = Speed;
+        copy.qiZiName = qiZiName;
+        copy.attackJuLi = attackJuLi;
+        copy.targerJuLi = targerJuLi;
+        copy.qiZiLevel = qiZiLevel;
+        copy.waitForSeconds = Wait.Seconds(copy.aSpeed);
+    }
+
+    /// <summary>A summoned copy leaves: to the death container, switched off; the squad and the bar forget it.</summary>
+    void Dismiss(SceneObject? copy)
+    {
+        if (copy == null || copy.IsDestroyed || !copy.ActiveSelf) return;
+        bool wasMember = qiZiMgr != null && copy.Parent == qiZiMgr;
+        if (death != null) copy.SetParent(death);
+        copy.SetActive(false);
+        if (!wasMember) return;
+        squad?.refreshQiZiList();
+        ZhuJiNeng.Reload(World);
+    }
+
+    // ---- skill objects, shields and buffs --------------------------------------------------
+
+    /// <summary>Shows the skill object for the skill's cooldown.</summary>
+    public IEnumerator ZhiLiaoJiNeng()
+    {
+        var shown = zhuDongJiNengObject;
+        shown?.SetActive(true);
+        yield return Wait.Seconds(zhuDongCD);
+        shown?.SetActive(false);
+    }
+
+    /// <summary>A shield on one member: its damage taken is multiplied by <paramref name="howmuch"/> for the cooldown.</summary>
+    public IEnumerator GiveJianShangBuff(SceneObject? tager, float howmuch)
+    {
+        var buff = BuffOf(tager);
+        if (tager == null || buff == null) yield break;
+        var effect = zhuDongJiNengTemplate != null ? PoolManager.Release(zhuDongJiNengTemplate, tager.Position, tager) : null;
+        buff.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, howmuch, zhuDongCD);
+        yield return Wait.Seconds(zhuDongCD);
+        if (effect != null && effect.ActiveSelf && !effect.IsDestroyed) effect.SetActive(false);
+    }
+
+    /// <summary>
+    /// The guarding passive: the member with the most current health gets the effect and a damage-taken
+    /// multiplier of <paramref name="howmuch"/> for <paramref name="shengXiaoTime"/> s; the passive may fire again
+    /// after <paramref name="beiDongCD"/> s. With nobody to guard it only waits.
+    /// </summary>
+    public IEnumerator GiveJianShangBuff(float howmuch, Template? beidong, float shengXiaoTime, float beiDongCD)
+    {
+        if (shopState != ShopState.NoShop) { beiDongState = BeiDongState.End; yield break; }
+        asd = MostHealthMember();
+        SceneObject? effect = null;
+        if (asd != null)
+        {
+            if (beidong != null)
+            {
+                effect = PoolManager.Release(beidong, asd.Position, asd);
+                if (effect != null) effect.LocalScale = Vector3.One;
+            }
+            asd.GetComponent<Buff>()?.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, howmuch, shengXiaoTime);
+        }
+        yield return Wait.Seconds(MathF.Max(beiDongCD, 0));
+        if (effect != null && effect.ActiveSelf && !effect.IsDestroyed) effect.SetActive(false);
+        beiDongState = BeiDongState.End;
+    }
+
+    /// <summary>The hero object of the member with the most current health (the earlier on ties); none without a living member.</summary>
+    SceneObject? MostHealthMember()
+    {
+        qizilist.Clear();
+        if (qiZiMgr == null) return null;
+        qiZiMgr.ChildrenSnapshot(qizilist);
+        hpa = 0;
+        za = -1;
+        for (int i = 1; i < qizilist.Count; i++)
+        {
+            var hero = qizilist[i].GetComponentInChildren<QiZiI>();
+            if (hero != null && hpa < hero.health) { hpa = hero.health; za = i; }
+        }
+        return za < 0 ? null : qizilist[za].GetComponentInChildren<QiZiI>()!.GameObject;
+    }
+
+    /// <summary>The member with the largest maximum health (the earlier on ties); the first member when none has any; none without members.</summary>
+    public SceneObject? GetMaxHealfFromQizi()
+    {
+        if (qiZiMgr == null || qiZiMgr.ChildCount < 2) return null;
+        var children = qiZiMgr.Children;
+        SceneObject? best = null;
+        float most = 0;
+        for (int i = 1; i < children.Count; i++)
+        {
+            var hero = children[i].GetComponentInChildren<QiZiI>();
+            if (hero != null && hero.maxHealth > most) { most = hero.maxHealth; best = children[i]; }
+        }
+        return best ?? children[1];
+    }
+
+    /// <summary>A damage buff on this hero.</summary>
+    public IEnumerator GetDamageBuff(int howmuch, float times)
+    {
+        selfBuff?.StartJiaShang(Buff.QIZI, Buff.BAIFENBI, howmuch, times);
+        yield return null;
+    }
+
+    /// <summary>A heal of every living squad member through its buff (one heal per member per heal time).</summary>
+    public void HealSquad(string leiXing, float howmuch, float time)
+    {
+        if (qiZiMgr == null) return;
+        qiZiMgr.ChildrenSnapshot(qizilist);
+        for (int i = 1; i < qizilist.Count; i++) BuffOf(qizilist[i])?.StartJiaXue(Buff.QIZI, leiXing, howmuch, time);
+    }
+
+    // ---- cooldowns and toughening -----------------------------------------------------------
+
+    /// <summary>Shortens every skill cooldown running now: by <paramref name="howmcuh"/> seconds, or times it.</summary>
+    public void JianCD(float howmcuh, bool isDingLiang)
+    {
+        jiNengTimesjs.Clear();
+        World.FindWithTag(Tags.ControlCanvas)?.GetComponentsInChildren(jiNengTimesjs);
+        foreach (var cd in jiNengTimesjs) cd.CDJianShao(howmcuh, isDingLiang);
+    }
+
+    /// <summary>Every <paramref name="getHittime"/>-th call adds <see cref="ToughenGain"/> to the maximum health.</summary>
+    public IEnumerator GetHitToJiaMaxHp(int getHittime)
+    {
+        getHitTimes++;
+        if (getHitTimes < getHittime) yield break;
+        // Counted off at once, so a hit in the frame of waiting starts the next count.
+        getHitTimes = 0;
+        maxHealth += ToughenGain;
+        ReShowHealth();
+        yield return null;
+    }
+
+    // ---- strikes ---------------------------------------------------------------------------
+
+    /// <summary>From the <paramref name="times"/>-th count on, leaps onto the nearest enemy within 4 units and strikes twice.</summary>
+    public IEnumerator GongJiChuFaShanGong(int times)
+    {
+        gongJiCiShu++;
+        if (gongJiCiShu < times) yield break;
+        tar = FindNeverTarger();
+        if (tar == null) yield break;
+        ju = Vector3.Distance(tar.Position, GameObject.Position);
+        if (ju > DashReach) yield break;
+        Leap(tar);
+        yield return dashPause;
+        if (tar != null && tar.ActiveInHierarchy && tar.Parent == enemys)
+        {
+            Leap(tar);
+            gongJiCiShu = 0;
+        }
+    }
+
+    void Leap(SceneObject target)
+    {
+        GameObject.Position = target.Position;
+        animator?.SetBool("Attack", true);
+        animator?.SetBool("Attack", false);
+    }
+
+    /// <summary>Five falling skill objects around the aim point, at 0, 1, 1.5, 1.8 and 2.1 s.</summary>
+    public IEnumerator ZhuDongTianJiangJiNneg()
+    {
+        for (int k = 0; k < 5; k++)
+        {
+            if (k > 0) yield return fireGaps[k - 1];
+            if (zhuDongJiNengTemplate == null) continue;
+            var rng = World.Random;
+            int i = rng.Range(0, 3), j = rng.Range(0, 3);
+            PoolManager.Release(zhuDongJiNengTemplate, new Vector3(zidanPos.X + i, zidanPos.Y + j, zidanPos.Z - 5));
+        }
+        yield return null;
+    }
+
+    // ---- invincibility ------------------------------------------------------------------------
+
+    public virtual void WuDi(SceneObject? showOb, float time) => StartSequence(StartWuDi(showOb, time));
+
+    /// <summary>Hits are ignored for <paramref name="time"/> s; an earlier, shorter invincibility ending meanwhile does not end this one.</summary>
+    public IEnumerator StartWuDi(SceneObject? showOb, float time)
+    {
+        showOb?.SetActive(true);
+        isWuDi = true;
+        float until = Time.Now + time;
+        if (until >= wuDiUntil) { wuDiUntil = until; wuDiShow = showOb; }
+        selfBuff?.RefreshMarks();
+        yield return Wait.Seconds(time);
+        if (Time.Now < wuDiUntil - SequenceRunner.WaitTolerance)
+        {
+            if (showOb != wuDiShow) showOb?.SetActive(false);
+            yield break;
+        }
+        isWuDi = false;
+        showOb?.SetActive(false);
+        selfBuff?.RefreshMarks();
+    }
+
+    /// <summary>A hero handed out again starts without the skill state of its last life.</summary>
+    void ResetSkillState()
+    {
+        isWuDi = false;
+        wuDiUntil = 0;
+        wuDiShow = null;
+        getHitTimes = 0;
+        gongJiCiShu = 0;
+        selfBuff = GetComponent<Buff>() ?? GameObject.AddComponent<Buff>();
+    }
+}
