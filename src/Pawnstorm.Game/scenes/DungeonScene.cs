@@ -32,7 +32,6 @@ public static class DungeonScene
         rig.Mgr.enemys = content.EnemyKinds.ToList();
         rig.Labels.sanDianRaward = RewardTemplates.ShanDian;
         EnemyNB.Create(world);
-        rig.Mgr.qiZiNB = SquadCounter.Build(world, rig.Controls.GameObject, rig.Squad);
 
         var creator = BuildGenerator(world, content);
         world.CreateObject("RoomReward").AddComponent<RoomReward>().tuJianRewared = RewardTemplates.TuJian.ToList();

@@ -14,7 +14,7 @@ namespace Pawnstorm.Game.Scenes;
 /// Builds the squad and what it fights with, the same way for every scene that has one (the dungeon, the
 /// fight test room, the practice yard, the benchmark): the services with their one set of tunings, the
 /// containers ("Enemy", "ZhaoHuanList", the death container, the shots' container, the reward heroes'
-/// container), the HUD (joystick, attack button, food counter), the squad object with its point
+/// container), the HUD (joystick, attack button, food counter, squad-size counter), the squad object with its point
 /// as the reserved child 0, the hero factory with the shipped hero templates, and the pools of the heroes and
 /// of what they release. A scene adds only what is its own: rooms, a camera, dummies, a wave.
 /// </summary>
@@ -82,6 +82,7 @@ public sealed class SquadRig
         labels.enemyHitUI = HeroEffectTemplates.EnemyHitUI;
         mgr.healOb = BuffTemplates.HealEffect;
         press.qiZiMgr = mgr;
+        mgr.qiZiNB = SquadCounter.Build(world, controls.GameObject, squad);
 
         RegisterPools(factory.qiZis, setup.HeroPoolSize, setup.SquadSize);
         return new SquadRig
@@ -134,7 +135,7 @@ public sealed class SquadRig
         return point;
     }
 
-    /// <summary>The control canvas (tag "ControlCanvas"): joystick, attack button and food counter.</summary>
+    /// <summary>The control canvas (tag "ControlCanvas"): joystick, attack button and food counter (the squad-size counter joins it with the squad).</summary>
     static (Canvas, Joystick, Button, OnPress, FoodNB) Hud(World world)
     {
         var hud = UiKit.ScreenCanvas(world, Tags.ControlCanvas, HudOrder);

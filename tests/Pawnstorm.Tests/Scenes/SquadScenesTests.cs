@@ -57,6 +57,7 @@ public sealed class SquadScenesTests : IDisposable
         Assert.Equal(HeroTemplates.InFactoryOrder(), squad.GetComponent<QiZiCreate>()!.qiZis);
         Assert.NotNull(world.FindWithTag(Tags.ControlCanvas));
         Assert.NotNull(world.Find(ObjectNames.FoodUI));
+        Assert.Same(world.FindWithTag(Tags.QiZiNB)!.GetComponent<QiZiNB>(), squad.GetComponent<QiZiMgr>()!.qiZiNB);
         Assert.NotNull(world.FindWithTag(Tags.DeathFather));
         for (int i = 1; i < squad.ChildCount; i++)
         {
