@@ -42,7 +42,9 @@ public sealed class DungeonPilot
 
     /// <summary>
     /// Stick direction toward the goal. Heroes walk toward the point only while the stick is deflected, so once
-    /// the point has arrived it circles on the spot until the heroes (their centre given) have caught up.
+    /// the point has arrived it circles on the spot until the heroes (their centre given) have caught up, and
+    /// at a room whose fight has not begun until it begins: the fight waits for the doorways to be clear, and a
+    /// long squad's tail still in a doorway only comes through while the point moves.
     /// </summary>
     public Vector2 Steer(Roomcreate create, Vector3 position, Room? goal, Vector3 squadCentre, float time)
     {
@@ -55,9 +57,13 @@ public sealed class DungeonPilot
             var d = Flat(waypoints[next] - position);
             return d.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(d);
         }
-        if (waypoints.Count == 0 || Flat(waypoints[^1] - squadCentre).Length() <= ArriveDistance) return Vector2.Zero;
+        if (waypoints.Count == 0) return Vector2.Zero;
+        if (!FightPending(goal) && Flat(waypoints[^1] - squadCentre).Length() <= ArriveDistance) return Vector2.Zero;
         return new Vector2(MathF.Cos(time * CircleRate), MathF.Sin(time * CircleRate));
     }
+
+    static bool FightPending(Room goal) =>
+        goal.roomEnemyState != RoomEnemyState.ChuShi && goal.GetComponent<RoomMgr>()?.roomState == RoomMgr.RoomState.Ready;
 
     readonly List<Room> route = new();
 
