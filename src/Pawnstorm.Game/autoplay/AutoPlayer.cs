@@ -29,6 +29,7 @@ public sealed class AutoPlayer : Component
     public readonly List<string> Reports = new();
 
     readonly DungeonPilot pilot = new();
+    readonly SkillPilot skills = new();
     readonly Stopwatch wall = new();
     float nextTap;
     int runLoad = -1;
@@ -216,7 +217,7 @@ public sealed class AutoPlayer : Component
         var squad = World.FindWithTag(Tags.QiZiMgr);
         int heroes = squad == null ? 0 : Math.Max(0, squad.ChildCount - 1);
         var line = $"run seed={RunStart.CurrentSeed} result={result} rooms={cleared}/{total} heroes={heroes} food={GUIItem.Shared.food} " +
-                   $"frames={Time.FrameCount - runStartFrame} wall_ms={wall.ElapsedMilliseconds}";
+                   $"skills={SkillPilot.Fired(World)} frames={Time.FrameCount - runStartFrame} wall_ms={wall.ElapsedMilliseconds}";
         Reports.Add(line);
         Log.Info(line);
         GameOptions.Report?.Invoke(line);
@@ -226,6 +227,7 @@ public sealed class AutoPlayer : Component
     {
         World.Input.SetAxis(Vector2.Zero);
         World.Input.SetButton("Attack", false);
+        skills.Release(World);
     }
 
     // ---- fighting --------------------------------------------------------------------
@@ -237,6 +239,7 @@ public sealed class AutoPlayer : Component
         World.Input.SetButton("Attack", armed);
         var point = World.FindWithTag(Tags.QiZiPoint);
         var enemy = point == null ? null : NearestEnemy(SquadCentre(point.Position));
+        skills.Step(World, armed, point?.Position ?? Vector3.Zero, enemy);
         if (!armed || enemy == null) { World.Input.SetAxis(Vector2.Zero); return; }
         World.Input.SetAxis(Steer(point!.Position, enemy.Position, EngageDistance));
     }

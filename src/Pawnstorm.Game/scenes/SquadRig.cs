@@ -83,6 +83,7 @@ public sealed class SquadRig
         mgr.healOb = BuffTemplates.HealEffect;
         press.qiZiMgr = mgr;
         mgr.qiZiNB = SquadCounter.Build(world, controls.GameObject, squad);
+        SkillBar.Build(controls.GameObject, squad);
 
         RegisterPools(factory.qiZis, setup.HeroPoolSize, setup.SquadSize);
         return new SquadRig

@@ -50,15 +50,21 @@ public static class HeroTemplates
     }
 
     /// <summary>A fresh template for a roster line (<see cref="For"/> keeps one per id).</summary>
+    /// <summary>Whether the class behind the entry has an active skill of its own (it overrides ZhuDong).</summary>
+    public static bool HasActiveSkill(RosterEntry e) =>
+        e.Make().GetType().GetMethod(nameof(QiZiI.ZhuDong))!.DeclaringType != typeof(QiZiI);
+
     public static Template Build(RosterEntry e)
     {
         HeroArt.Register(e);
         FieldArt.Register();
         var controller = Controller(e);
+        bool skilled = HasActiveSkill(e);
         return new Template($"Hero({e.Id})", root =>
         {
             // Registered on every build too: a scene may start after the library was cleared.
             HeroArt.Register(e);
+            if (skilled) SkillArt.Register();
             FieldArt.Register();
             root.Tag = Tags.QiZi;
             root.Layer = FightLayers.Hero;
@@ -92,8 +98,9 @@ public static class HeroTemplates
                 hero.buffHowmuch = HealPerPulse;
                 hero.ZiDan = null;
                 hero.zhuDongJiNengObject = Halo(root);
-                hero.zhuDongSprite = HeroArt.Key(e.Id);
             }
+            // A class with an active skill gets a skill-bar button.
+            if (skilled) hero.zhuDongSprite ??= SkillArt.Key(e.Id);
             e.Parts?.Invoke(root, hero);
         });
     }
