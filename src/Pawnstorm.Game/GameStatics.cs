@@ -15,11 +15,18 @@ namespace Pawnstorm.Game;
 /// </summary>
 public static class GameStatics
 {
-    /// <summary>What a scene owns: its cached scene objects and its pools.</summary>
+    /// <summary>
+    /// What a scene owns: its cached scene objects, its pools, and its time — the clock starts again at zero and
+    /// hit-stops and shakes still running end, so a scene (a run) plays the same whatever came before it.
+    /// </summary>
     public static void ResetScene(World world)
     {
         SceneLinks.Forget(world);
         PoolManager.ForgetPools(keptOnesToo: false);
+        AttackTool.Instance?.EndAll();
+        world.Time.TimeScale = 1f;
+        world.Impulses.Clear();
+        world.RestartClock();
     }
 
     /// <summary>Everything class-wide, as at process start; the log too.</summary>

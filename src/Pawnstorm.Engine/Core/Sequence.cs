@@ -83,6 +83,16 @@ public sealed class SequenceRunner
             if (!s.IsDone && s.Owner.gameObject == obj) Stop(s);
     }
 
+    /// <summary>The clock restarts: waits in seconds keep the time they have left.</summary>
+    internal void ShiftClock(float scaledBy, float realBy)
+    {
+        foreach (var s in running)
+        {
+            if (s.kind == Sequence.WaitKind.Seconds) s.wakeAt -= scaledBy;
+            else if (s.kind == Sequence.WaitKind.RealSeconds) s.wakeAt -= realBy;
+        }
+    }
+
     public bool IsRunning(Component owner, string name)
     {
         foreach (var s in running)

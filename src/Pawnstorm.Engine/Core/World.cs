@@ -471,6 +471,22 @@ public sealed class World
         Scenes.RunPending();
     }
 
+    /// <summary>
+    /// Starts scaled, real and physics time again from zero, with no part of a physics step owed; frame and step
+    /// counters run on, and timed waits keep the time they have left. Time is summed in float, whose steps grow
+    /// with the value: an hour in, frame times no longer add up exactly, so without a restart the same run
+    /// would play differently the later it starts in a process.
+    /// </summary>
+    public void RestartClock()
+    {
+        var t = Time;
+        Sequences.ShiftClock(t.Now, t.UnscaledNow);
+        t.Now = 0;
+        t.UnscaledNow = 0;
+        t.FixedNow = 0;
+        t.accumulator = 0;
+    }
+
     /// <summary>Runs frames of a fixed length (tests and headless runs).</summary>
     public void Run(int frames, float frameTime = 1f / 70f)
     {

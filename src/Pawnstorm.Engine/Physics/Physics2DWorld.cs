@@ -258,6 +258,50 @@ public sealed class Physics2DWorld
 
     readonly Dictionary<int, Collider2D> removedBySlot = new();
 
+    /// <summary>
+    /// A scene load: what it destroyed leaves at once (a contact with it ends now for the partner that stays),
+    /// and the colliders that stay move to the lowest slots in their order. Slots order the contacts and the
+    /// solver, so the next scene plays the same whatever scenes came before it.
+    /// </summary>
+    internal void Compact()
+    {
+        foreach (long key in current)
+        {
+            var a = colliders[(int)(key >> 32)];
+            var b = colliders[(int)(key & 0xffffffff)];
+            if (a != null && b != null) continue;
+            a ??= FindRemoved((int)(key >> 32));
+            b ??= FindRemoved((int)(key & 0xffffffff));
+            if (a != null && b != null) events.Add(new ContactEvent(a, b, ContactKind.End));
+        }
+        var newSlot = new int[colliders.Count];
+        var kept = new List<Collider2D?>();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            newSlot[i] = c == null ? -1 : kept.Count;
+            if (c == null) continue;
+            c.slot = kept.Count;
+            kept.Add(c);
+        }
+        previous.Clear();
+        foreach (long key in current)
+        {
+            int lo = newSlot[(int)(key >> 32)], hi = newSlot[(int)(key & 0xffffffff)];
+            if (lo >= 0 && hi >= 0) previous.Add(((long)lo << 32) | (uint)hi);
+        }
+        (previous, current) = (current, previous);
+        previous.Clear();
+        colliders.Clear();
+        colliders.AddRange(kept);
+        freeSlots.Clear();
+        removedSlots.Clear();
+        removedBySlot.Clear();
+        pendingEnds.Clear();
+        gridStale = true;
+        Dispatch();
+    }
+
     Collider2D? FindRemoved(int slot)
     {
         if (removedBySlot.Count == 0 && pendingEnds.Count > 0)

@@ -90,6 +90,53 @@ public sealed class Physics3DWorld
         events.Clear();
     }
 
+    /// <summary>
+    /// A scene load: what it destroyed leaves at once (a contact with it ends now for the partner that stays),
+    /// and the volumes that stay move to the lowest slots in their order. Slots order the contacts, so the next
+    /// scene's volumes then meet in the same order whatever scenes came before it.
+    /// </summary>
+    internal void Compact()
+    {
+        foreach (long key in current)
+        {
+            var a = volumes[(int)(key >> 32)];
+            var b = volumes[(int)(key & 0xffffffff)];
+            if (a != null && b != null) continue;
+            a ??= Removed((int)(key >> 32));
+            b ??= Removed((int)(key & 0xffffffff));
+            if (a != null && b != null) events.Add((a, b, 2));
+        }
+        var newSlot = new int[volumes.Count];
+        var kept = new List<Trigger3D>();
+        for (int i = 0; i < volumes.Count; i++)
+        {
+            var v = volumes[i];
+            newSlot[i] = v == null ? -1 : kept.Count;
+            if (v == null) continue;
+            v.slot = kept.Count;
+            kept.Add(v);
+        }
+        previous.Clear();
+        foreach (long key in current)
+        {
+            int lo = newSlot[(int)(key >> 32)], hi = newSlot[(int)(key & 0xffffffff)];
+            if (lo >= 0 && hi >= 0) previous.Add(((long)lo << 32) | (uint)hi);
+        }
+        (previous, current) = (current, previous);
+        previous.Clear();
+        volumes.Clear();
+        volumes.AddRange(kept);
+        freeSlots.Clear();
+        removedSlots.Clear();
+        removed.Clear();
+        for (int i = 0; i < events.Count; i++)
+        {
+            Deliver(events[i].A, events[i].B, 2);
+            Deliver(events[i].B, events[i].A, 2);
+        }
+        events.Clear();
+    }
+
     Trigger3D? Removed(int slot)
     {
         for (int i = 0; i < removedSlots.Count; i++) if (removedSlots[i] == slot) return removed[i];

@@ -24,6 +24,13 @@ public sealed class CameraImpulses
         active.Add(new Impulse { Velocity = velocity, Amplitude = amplitude, Duration = duration, Frequency = frequency });
     }
 
+    /// <summary>Ends every impulse at once (a new scene starts still).</summary>
+    public void Clear()
+    {
+        active.Clear();
+        Offset = Vector3.Zero;
+    }
+
     internal void Advance(float dt)
     {
         var sum = Vector3.Zero;

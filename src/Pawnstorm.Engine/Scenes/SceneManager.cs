@@ -44,6 +44,8 @@ public sealed class SceneManager
         if (i < 0) { Log.Error($"no scene named {name}"); return; }
         foreach (var root in world.Roots.ToArray())
             if (!root.KeptAcrossLoads) world.DestroyImmediate(root);
+        world.Physics2D.Compact();
+        world.Physics3D.Compact();
         ActiveScene = name;
         LoadCount++;
         scenes[i].Build(world);

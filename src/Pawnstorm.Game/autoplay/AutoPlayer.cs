@@ -28,10 +28,11 @@ public sealed class AutoPlayer : Component
     public int RunsDone { get; private set; }
     public readonly List<string> Reports = new();
 
-    readonly DungeonPilot pilot = new();
+    DungeonPilot pilot = new();
     readonly SkillPilot skills = new();
     readonly Stopwatch wall = new();
     float nextTap;
+    int sceneLoad = -1;
     int runLoad = -1;
     long runStartFrame;
     float lastProgress;
@@ -50,6 +51,12 @@ public sealed class AutoPlayer : Component
 
     protected override void OnFrame()
     {
+        // Each scene's clock starts at zero: a tap time of the last scene means nothing here.
+        if (sceneLoad != World.Scenes.LoadCount)
+        {
+            sceneLoad = World.Scenes.LoadCount;
+            nextTap = Time.UnscaledNow + TapInterval;
+        }
         switch (World.Scenes.ActiveScene)
         {
             case SceneNames.Consent: if (Time.UnscaledNow >= nextTap) Tap("AgreeButton"); break;
@@ -108,6 +115,10 @@ public sealed class AutoPlayer : Component
         lastCleared = 0;
         lastRoom = null;
         reported = false;
+        // Nothing of the last run steers this one.
+        pilot = new DungeonPilot();
+        foodTarget = null;
+        foodGivenUp.Clear();
         wall.Restart();
     }
 

@@ -102,6 +102,16 @@ public sealed class AttackTool : Component
         isShake = false;
     }
 
+    /// <summary>
+    /// Ends every running hit-stop and shake (a scene load: a hit-stop of the last run must not slow the next,
+    /// nor a shake draw from the random source the next run was seeded with).
+    /// </summary>
+    public void EndAll()
+    {
+        StopAllSequences();
+        OnDisable();
+    }
+
     // Deactivation ends the sequences: do not leave the game slowed or the camera displaced.
     protected override void OnDisable()
     {

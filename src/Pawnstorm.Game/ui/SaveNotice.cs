@@ -18,7 +18,8 @@ public sealed class SaveNotice : Component
     public SceneObject? banner;
     public Label? where;
     public Label? reason;
-    float hideAt = -1;
+    // Counted down in real frame time, not as a clock reading: every scene load restarts the clock.
+    float left;
     bool shown;
 
     /// <summary>True from the moment the banner appears until it goes.</summary>
@@ -44,10 +45,10 @@ public sealed class SaveNotice : Component
     protected override void OnFrame()
     {
         if (!shown && SaveHealth.Where != null) Show();
-        else if (hideAt >= 0 && Time.UnscaledNow >= hideAt)
+        else if (left > 0)
         {
-            banner?.SetActive(false);
-            hideAt = -1;
+            left -= Time.UnscaledDeltaTime;
+            if (left <= 0) banner?.SetActive(false);
         }
     }
 
@@ -57,6 +58,6 @@ public sealed class SaveNotice : Component
         if (where != null) where.Text = "保存位置 / Saving to: " + SaveHealth.Where;
         if (reason != null) reason.Text = SaveHealth.Reason ?? "";
         banner?.SetActive(true);
-        hideAt = Time.UnscaledNow + ShowSeconds;
+        left = ShowSeconds;
     }
 }
