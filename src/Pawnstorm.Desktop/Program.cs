@@ -52,6 +52,8 @@ public static class Program
 
         if (options.DataDir != null) PersistentData.DataDirectory = Path.GetFullPath(options.DataDir);
         string dataDir = PersistentData.DataDirectory;
+        // A process starts from nothing; so does each call from a test.
+        GameStatics.ResetAll();
         using var log = new LogOutput(stderr, options.LogFile ?? Path.Combine(dataDir, "pawnstorm.log"));
         if (log.FileProblem != null)
         {
@@ -62,7 +64,6 @@ public static class Program
             }
             Log.Warning($"cannot write the log file in {dataDir}: {log.FileProblem}");
         }
-        SaveHealth.Reset();
         CheckDataDirectory(dataDir);
 
         ulong seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
