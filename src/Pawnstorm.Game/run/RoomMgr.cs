@@ -65,6 +65,10 @@ public sealed class RoomMgr : Component
     readonly HashSet<Collider2D> squadInside = new();
     // The squad point's colliders inside the room trigger, which sits a unit clear of the doorways.
     readonly HashSet<Collider2D> pointInside = new();
+    float pointInsideSince;
+
+    /// <summary>How long heroes still walking through a doorway hold the door before they are set inside.</summary>
+    public const float DoorwayGrace = 3f;
 
     RoomEnemyState Label => room?.roomEnemyState ?? RoomEnemyState.ChuShi;
 
@@ -132,7 +136,11 @@ public sealed class RoomMgr : Component
 
     public void OnRoomTriggerBegin(Collider2D other)
     {
-        if (IsSquadPoint(other)) pointInside.Add(other);
+        if (IsSquadPoint(other))
+        {
+            if (pointInside.Count == 0) pointInsideSince = World.Time.Now;
+            pointInside.Add(other);
+        }
         else if (other.GameObject.CompareTag(Tags.QiZi))
         {
             squadInside.Add(other);
@@ -168,12 +176,17 @@ public sealed class RoomMgr : Component
     /// <summary>
     /// The fight starts once the squad point is inside with a hero, and no unit stands in a doorway. A big
     /// squad runs ahead of its point: starting on the first hero would shut the door on the point, leaving
-    /// the squad outside its own fight. Heroes still in the doorway hold the door until they are through.
+    /// the squad outside its own fight. Heroes still walking through a doorway hold the door a moment; one
+    /// that lingers there (the stick let go) is then set down inside, so the door never waits for ever.
     /// </summary>
     void TryEnter()
     {
         if (!IsFightingRoomToEnter || pointInside.Count == 0 || squadInside.Count == 0) return;
-        if (roomDoors != null && roomDoors.DoorwayOccupied(unitMask)) return;
+        if (roomDoors != null && roomDoors.DoorwayOccupied(unitMask))
+        {
+            if (World.Time.Now - pointInsideSince < DoorwayGrace) return;
+            roomDoors.ClearDoorways(unitMask);
+        }
         Enter();
     }
 

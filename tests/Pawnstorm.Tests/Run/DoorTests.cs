@@ -45,8 +45,12 @@ public sealed class DoorTests : IDisposable
         return (at + new Vector2(gap.X0, gap.Y0), at + new Vector2(gap.X1, gap.Y1));
     }
 
+    /// <summary>A crowd pressing on a closed door leaves a hair of overlap, which is contact, not a door shut on a unit.</summary>
+    const float ContactSlop = 0.1f;
+
     static bool CircleInRect(Vector2 c, float r, (Vector2 Min, Vector2 Max) rect)
     {
+        r -= ContactSlop;
         var closest = Vector2.Clamp(c, rect.Min, rect.Max);
         return Vector2.DistanceSquared(c, closest) < r * r;
     }
@@ -197,5 +201,27 @@ public sealed class DoorTests : IDisposable
         Assert.True(OnFloor(a.Room, straggler.GameObject.Position, 0), $"the straggler was left at {straggler.GameObject.Position}");
         Assert.True(Vector2.Distance(Flat(straggler.GameObject.Position), Flat(a.Point.Position)) < 1.5f);
         Assert.True(a.Doors.IsClosed);
+    }
+
+    [Fact]
+    public void AHeroLingeringInTheDoorwayIsSetInsideAndTheDoorCloses()
+    {
+        var a = new Approach(Driection.up);
+        var members = a.Join(3, a.Gather);
+        a.World.Input.SetAxis(-a.Outward);
+        for (int frame = 0; frame < 70 * 10 && !OnFloor(a.Room, a.Point.Position, 1.5f); frame++) a.Frame();
+        a.World.Input.SetAxis(Vector2.Zero);
+
+        // The stick let go with one hero standing in the doorway: it holds the door only a moment.
+        var gate = GateRect(a.Room, Driection.up);
+        var lingerer = members[0].GameObject;
+        lingerer.Position = new Vector3((gate.Min + gate.Max) / 2, 0);
+        a.World.Run(3);
+        Assert.False(a.Doors.IsClosed);
+        a.World.RunFor(RoomMgr.DoorwayGrace + 0.2f);
+
+        Assert.True(a.Doors.IsClosed);
+        Assert.True(OnFloor(a.Room, lingerer.Position, 0), $"the hero was left at {lingerer.Position}");
+        Assert.All(members, m => Assert.False(CircleInRect(Flat(m.GameObject.Position), HeroTemplates.BodyRadius, gate)));
     }
 }
