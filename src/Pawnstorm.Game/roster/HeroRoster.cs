@@ -8,8 +8,10 @@ namespace Pawnstorm.Game.Roster;
 /// Every hero of the hero table, one line each, in the hero factory's index order (the factory's id table is
 /// read from here). A line names the hero's id, kind, class factory and colour, then what the class fixes.
 /// Classes not built yet say <c>StandIn</c> and name the class to come in a comment; building one replaces
-/// <c>StandIn</c> by <c>() => new TheClass()</c>. "2006" is carried by two classes; this game's table row is
-/// the street magician, <c>JieTouMoFa</c>.
+/// <c>StandIn</c> by <c>() => new TheClass()</c>. "2006" was carried by two classes: this game's "2006" is the
+/// street magician, <c>JieTouMoFa</c>, and the street youth, <c>BuLiangQingNian</c>, has a row of his own,
+/// "2008" (last, so the factory's other indices stay). Each line's look (emblem, held weapon, shot shape and,
+/// if not its colour, shot colour and skill tint) is how a player tells the hero apart.
 /// </summary>
 public static class HeroRoster
 {
@@ -17,44 +19,45 @@ public static class HeroRoster
 
     public static readonly RosterEntry[] Entries =
     {
-        new("1002", Melee, () => new FaMuGong(), C(122, 150, 70)),
-        new("6001", Melee, StandIn, C(210, 60, 120)), // NvJian
-        new("2005", Ranged, StandIn, C(230, 200, 80)) { Summoner = true }, // NiuYueChengGuang
-        new("2002", Ranged, StandIn, C(150, 150, 165)), // GangTieXiaDeShou
-        new("3012", Ranged, StandIn, C(80, 120, 80)), // DaBing
-        new("1004", Ranged, () => new YoungJingLing(), C(90, 190, 120)),
-        new("1003", Ranged, () => new XiaoHaiZei(), C(64, 110, 190)),
-        new("2001", Ranged, StandIn, C(70, 170, 190)), // BuRenYu
-        new("1001", Melee, () => new XiongHaiZi(), C(196, 120, 64)) { FacesLeft = true },
-        new("2004", Melee, StandIn, C(120, 80, 150)) { Summoner = true, SkillCD = 5 }, // YingMu
-        new("2003", Healer, () => new MuShi(), C(235, 225, 190)) { FacesLeft = true, SkillCD = MuShi.SkillCooldown },
-        new("2006", Ranged, StandIn, C(200, 80, 160)) { FacesLeft = true }, // JieTouMoFa
-        new("2007", Melee, StandIn, C(60, 60, 80)), // ZhongErCiKe
-        new("3002", Melee, StandIn, C(240, 190, 70)), // DengShen
-        new("3003", Melee, StandIn, C(40, 130, 160)), // BuRenYuQiuZhang
-        new("3005", Ranged, StandIn, C(100, 70, 50)), // HeiRenKeXue
-        new("3007", Ranged, StandIn, C(170, 130, 80)), // HuangYeLeiRen
-        new("3001", Melee, StandIn, C(210, 90, 60)) { FacesLeft = true }, // AiJiAo
-        new("3006", Melee, StandIn, C(130, 120, 100)), // GuLaoJiXie
-        new("3004", Ranged, StandIn, C(180, 60, 60)) { FacesLeft = true }, // HaiZiWang
-        new("3011", Ranged, StandIn, C(110, 160, 60)) { FacesLeft = true }, // YouXIa
-        new("3008", Melee, StandIn, C(190, 50, 50)), // LuoMaDouShi
-        new("3009", Healer, StandIn, C(120, 200, 220)) { FacesLeft = true }, // MoFaYiSheng
-        new("3010", Melee, StandIn, C(90, 90, 200)), // SheHuiXia
-        new("4003", Ranged, StandIn, C(50, 90, 160)), // HaiZeiShuiShou
-        new("4006", Melee, StandIn, C(150, 160, 180)), // JiXieXiong
-        new("4001", Ranged, StandIn, C(140, 60, 200)), // AiRenMoDaoShi
-        new("4009", Ranged, StandIn, C(230, 120, 170)), // YingShiNaiNai
-        new("4004", Melee, StandIn, C(60, 170, 90)) { FacesLeft = true }, // SuoLong
-        new("4010", Melee, StandIn, C(250, 220, 60)), // ShanDianXiong
-        new("4008", Ranged, StandIn, C(220, 220, 240)) { Summoner = true, Interval = 2 }, // PiaoFuWu
-        new("4012", Melee, StandIn, C(230, 230, 230)) { FacesLeft = true }, // ShengJiaoJun
-        new("4011", Ranged, StandIn, C(250, 140, 60)) { FacesLeft = true }, // XiErWa
-        new("4013", Melee, StandIn, C(160, 30, 30)) { FacesLeft = true }, // KuangZhanShi
-        new("4005", Melee, StandIn, C(200, 40, 60)), // HuangJiaWeiDui
-        new("4014", Healer, StandIn, C(250, 170, 200)), // HuaLaoShaoNv
-        new("4002", Ranged, StandIn, C(200, 160, 110)), // LuBan
-        new("4007", Ranged, StandIn, C(40, 170, 200)) { Summoner = true }, // ChaoXiYuRen
+        new("1002", Melee, () => new FaMuGong(), C(190, 50, 45)) { Look = new(Emblem.Log, Held.Axe) },
+        new("6001", Melee, StandIn, C(210, 60, 120)) { Look = new(Emblem.Crescent, Held.LongSword) }, // NvJian
+        new("2005", Ranged, StandIn, C(230, 200, 80)) { Summoner = true, Look = new(Emblem.Badge, Held.Ticket, ShotShape.Ticket) }, // NiuYueChengGuang
+        new("2002", Ranged, StandIn, C(200, 50, 40)) { Look = new(Emblem.Reactor, Held.Gauntlet, ShotShape.Energy) }, // GangTieXiaDeShou
+        new("3012", Ranged, StandIn, C(200, 180, 120)) { Look = new(Emblem.Rank, Held.Rifle, ShotShape.Bullet) }, // DaBing
+        new("1004", Ranged, () => new YoungJingLing(), C(90, 190, 120)) { Look = new(Emblem.Leaf, Held.Bow, ShotShape.Arrow) },
+        new("1003", Ranged, () => new XiaoHaiZei(), C(64, 110, 190)) { Look = new(Emblem.Skull, Held.Pistol, ShotShape.Bullet) },
+        new("2001", Ranged, StandIn, C(70, 170, 190)) { Look = new(Emblem.Wave, Held.Harpoon, ShotShape.Harpoon) }, // BuRenYu
+        new("1001", Melee, () => new XiongHaiZi(), C(196, 120, 64)) { FacesLeft = true, Look = new(Emblem.Paw, Held.Fist) },
+        new("2004", Melee, StandIn, C(120, 80, 150)) { Summoner = true, SkillCD = 5, Look = new(Emblem.Eye, Held.ShadowBlade) }, // YingMu
+        new("2003", Healer, () => new MuShi(), C(235, 225, 190)) { FacesLeft = true, SkillCD = MuShi.SkillCooldown, Look = new(Emblem.Cross, Held.CrossStaff) },
+        new("2006", Ranged, StandIn, C(200, 80, 160)) { FacesLeft = true, Look = new(Emblem.Spade, Held.Wand, ShotShape.Spark) }, // JieTouMoFa
+        new("2007", Melee, StandIn, C(60, 60, 80)) { Look = new(Emblem.Crossed, Held.Daggers) }, // ZhongErCiKe
+        new("3002", Melee, StandIn, C(240, 190, 70)) { Look = new(Emblem.Swirl, Held.GiantFist) }, // DengShen
+        new("3003", Melee, StandIn, C(40, 140, 150)) { Look = new(Emblem.Fish, Held.Trident) }, // BuRenYuQiuZhang
+        new("3005", Ranged, StandIn, C(130, 80, 170)) { Look = new(Emblem.Atom, Held.Flask, ShotShape.Potion) }, // HeiRenKeXue
+        new("3007", Ranged, StandIn, C(110, 80, 50)) { Look = new(Emblem.Feather, Held.Longbow, ShotShape.Arrow) }, // HuangYeLeiRen
+        new("3001", Melee, StandIn, C(235, 232, 220)) { FacesLeft = true, Look = new(Emblem.Chevron, Held.HiddenBlade) }, // AiJiAo
+        new("3006", Melee, StandIn, C(130, 135, 145)) { Look = new(Emblem.Gear, Held.Hammer) }, // GuLaoJiXie
+        new("3004", Ranged, StandIn, C(240, 130, 40)) { FacesLeft = true, Look = new(Emblem.Star, Held.Slingshot, ShotShape.Stone) }, // HaiZiWang
+        new("3011", Ranged, StandIn, C(90, 170, 70)) { FacesLeft = true, Look = new(Emblem.Diamond, Held.TwinBow, ShotShape.Arrow) }, // YouXIa
+        new("3008", Melee, StandIn, C(190, 45, 50)) { Look = new(Emblem.Laurel, Held.Gladius) }, // LuoMaDouShi
+        new("3009", Healer, StandIn, C(120, 200, 220)) { FacesLeft = true, Look = new(Emblem.Heart, Held.Syringe) }, // MoFaYiSheng
+        new("3010", Melee, StandIn, C(80, 80, 190)) { Look = new(Emblem.Brick, Held.Brick) }, // SheHuiXia
+        new("4003", Ranged, StandIn, C(50, 90, 160)) { Look = new(Emblem.Anchor, Held.Musket, ShotShape.Bullet) }, // HaiZeiShuiShou
+        new("4006", Melee, StandIn, C(150, 160, 180)) { Look = new(Emblem.Nut, Held.Claw) }, // JiXieXiong
+        new("4001", Ranged, StandIn, C(140, 60, 200)) { Look = new(Emblem.Rune, Held.ArcaneStaff, ShotShape.Arcane) }, // AiRenMoDaoShi
+        new("4009", Ranged, StandIn, C(170, 70, 130)) { Look = new(Emblem.Flower, Held.Cane, ShotShape.Light) }, // YingShiNaiNai
+        new("4004", Melee, StandIn, C(60, 170, 90)) { FacesLeft = true, Look = new(Emblem.Stripes, Held.Katanas, ShotShape.Blade) }, // SuoLong
+        new("4010", Melee, StandIn, C(250, 220, 60)) { Look = new(Emblem.Bolt, Held.LightningClaw) }, // ShanDianXiong
+        new("4008", Ranged, StandIn, C(190, 170, 240)) { Summoner = true, Interval = 2, Look = new(Emblem.Bubbles, Held.FloatOrb, ShotShape.Energy) }, // PiaoFuWu
+        new("4012", Melee, StandIn, C(230, 230, 230)) { FacesLeft = true, Look = new(Emblem.Sun, Held.HolySword) }, // ShengJiaoJun
+        new("4011", Ranged, StandIn, C(250, 140, 60)) { FacesLeft = true, Look = new(Emblem.Target, Held.Smg, ShotShape.Bullet) }, // XiErWa
+        new("4013", Melee, StandIn, C(95, 85, 90)) { FacesLeft = true, Look = new(Emblem.Claw, Held.TwinAxes) }, // KuangZhanShi
+        new("4005", Melee, StandIn, C(200, 40, 60)) { Look = new(Emblem.Crown, Held.Halberd) }, // HuangJiaWeiDui
+        new("4014", Healer, StandIn, C(250, 170, 200)) { Look = new(Emblem.Speech, Held.HeartWand) }, // HuaLaoShaoNv
+        new("4002", Ranged, StandIn, C(200, 160, 110)) { Look = new(Emblem.Square, Held.Crossbow, ShotShape.Bolt) }, // LuBan
+        new("4007", Ranged, StandIn, C(40, 170, 200)) { Summoner = true, Look = new(Emblem.Drop, Held.WaterOrb, ShotShape.Water) }, // ChaoXiYuRen
+        new("2008", Melee, () => new BuLiangQingNian(), C(60, 90, 170)) { FacesLeft = true, Parts = BuLiangQingNian.AddParts, Look = new(Emblem.Flame, Held.Bat) },
     };
 
     public static RosterEntry? Find(string id)

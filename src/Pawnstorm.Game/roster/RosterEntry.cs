@@ -29,6 +29,15 @@ public sealed record RosterEntry(string Id, HeroKind Kind, Func<QiZiI> Make, Col
     /// <summary>Adds the class's own parts to the template, after the parts every hero has.</summary>
     public Action<SceneObject, QiZiI>? Parts { get; init; }
 
+    /// <summary>How the hero is told apart: emblem, held weapon, shot shape (and colours, by default from <see cref="Colour"/>).</summary>
+    public HeroLook Look { get; init; } = HeroLook.Plain;
+
+    /// <summary>The colour of the hero's shots.</summary>
+    public Color ShotColour => Look.ShotColour ?? Color.Lerp(Colour, Color.White, 0.45f);
+
+    /// <summary>The tint of the hero's skill effects.</summary>
+    public Color SkillTint => Look.SkillTint ?? Colour;
+
     public bool IsStandIn => ReferenceEquals(Make, StandIn);
 
     /// <summary>The grade the piece shape shows, from the id's leading digit (1 pawn … 5 queen, 6 king).</summary>

@@ -186,6 +186,7 @@ public sealed class SquadRig
         foreach (var t in heroes)
             if (t != null) PoolManager.Register(t, heroPoolSize);
         foreach (var t in HeroShotTemplates.All) PoolManager.Register(t, Math.Max(8, squadSize * 2));
+        HeroShots.RegisterPools();
         PoolManager.Register(HeroEffectTemplates.QiZiHitUI, Math.Max(4, squadSize));
         PoolManager.Register(HeroEffectTemplates.QiZiHealUI, 4);
         PoolManager.Register(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));

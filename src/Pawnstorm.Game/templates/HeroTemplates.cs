@@ -15,7 +15,7 @@ namespace Pawnstorm.Game.Templates;
 public static class HeroTemplates
 {
     // Configuration values, in one place.
-    public const float SpriteWidth = 1f, SpriteHeight = 1.25f;
+    public const float SpriteWidth = 1.75f, SpriteHeight = 1.25f;
     public const float BodyRadius = 0.28f;
     public const float HitRadius = 0.3f, HitHeight = 1.1f;
     public const float PickRadius = 0.55f;
@@ -91,13 +91,13 @@ public static class HeroTemplates
                 var muzzle = root.AddChild("Muzzle");
                 muzzle.LocalPosition = new Vector3(0.35f * front, 0.65f, 0);
                 hero.shootObject = muzzle;
-                hero.ZiDan = HeroShotTemplates.Arrow;
+                hero.ZiDan = HeroShots.For(e);
             }
             if (e.Kind == HeroKind.Healer)
             {
                 hero.buffHowmuch = HealPerPulse;
                 hero.ZiDan = null;
-                hero.zhuDongJiNengObject = Halo(root);
+                hero.zhuDongJiNengObject = HeroSkillLook.Effect(root, hero, "Skill", EffectArt.Ring, new Vector2(1.6f, 0.8f), sortingOrder: -1);
             }
             // A class with an active skill gets a skill-bar button.
             if (skilled) hero.zhuDongSprite ??= SkillArt.Key(e.Id);
@@ -142,17 +142,6 @@ public static class HeroTemplates
         weapon.AddComponent<HeroWeaponHit>();
         weapon.SetActive(false);
         root.AddComponent<MeleeSwing>().weapon = weapon;
-    }
-
-    static SceneObject Halo(SceneObject root)
-    {
-        var halo = root.AddChild("Skill");
-        var sprite = halo.AddComponent<SpriteRenderer>();
-        sprite.Sprite = FieldArt.Halo;
-        sprite.Size = new Vector2(1.6f, 0.8f);
-        sprite.Pivot = new Vector2(0.5f, 0.5f);
-        halo.SetActive(false);
-        return halo;
     }
 
     // ---- animation -----------------------------------------------------------------------

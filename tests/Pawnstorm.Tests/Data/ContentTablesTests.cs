@@ -9,7 +9,7 @@ public class ContentTablesTests
     static readonly string[] RosterIds =
     [
         "1001", "1002", "1003", "1004",
-        "2001", "2002", "2003", "2004", "2005", "2006", "2007",
+        "2001", "2002", "2003", "2004", "2005", "2006", "2007", "2008",
         "3001", "3002", "3003", "3004", "3005", "3006", "3007", "3008", "3009", "3010", "3011", "3012",
         "4001", "4002", "4003", "4004", "4005", "4006", "4007", "4008", "4009", "4010", "4011", "4012", "4013", "4014",
         "6001",
@@ -136,6 +136,19 @@ public class ContentTablesTests
                     grew = makeable.Add(r.FuseId);
         }
         Assert.Empty(heroes.Keys.Except(makeable));
+    }
+
+    [Fact]
+    public void The_street_youth_has_a_row_of_his_own_made_from_a_woodcutter_and_two_brats()
+    {
+        // The table's "2006" is the street magician; the street youth, whose class carried that id too, is "2008".
+        var youth = Heroes()["2008"];
+        Assert.Equal(("不良青年", 2), (youth.QiZiName, youth.QiZiLevel));
+        Assert.True(youth.SkillTime > 0, "his skill lasts a while");
+        Assert.Equal("街头魔法师", Heroes()["2006"].QiZiName);
+        var recipe = Recipes().Single(r => r.FuseId == "2008");
+        Assert.Equal("1002", recipe.FistId);
+        Assert.Equal(new[] { "1001", "1001" }, recipe.Secend);
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public class FactoryTests
         var built = new Dictionary<string, Type>
         {
             ["1001"] = typeof(XiongHaiZi), ["1002"] = typeof(FaMuGong), ["1003"] = typeof(XiaoHaiZei),
-            ["1004"] = typeof(YoungJingLing), ["2003"] = typeof(MuShi),
+            ["1004"] = typeof(YoungJingLing), ["2003"] = typeof(MuShi), ["2008"] = typeof(BuLiangQingNian),
         };
         foreach (var id in QiZiCreate.IdTable)
         {
@@ -102,7 +102,7 @@ public class FactoryTests
             "1002", "6001", "2005", "2002", "3012", "1004", "1003", "2001", "1001", "2004",
             "2003", "2006", "2007", "3002", "3003", "3005", "3007", "3001", "3006", "3004",
             "3011", "3008", "3009", "3010", "4003", "4006", "4001", "4009", "4004", "4010",
-            "4008", "4012", "4011", "4013", "4005", "4014", "4002", "4007",
+            "4008", "4012", "4011", "4013", "4005", "4014", "4002", "4007", "2008",
         };
         Assert.Equal(expected, QiZiCreate.IdTable);
     }
@@ -114,6 +114,7 @@ public class FactoryTests
     [InlineData("1002", -1f, -1f)]
     [InlineData("3001", 1f, -1f)]  // a stand-in takes its line's facing too
     [InlineData("6001", 1f, 1f)]
+    [InlineData("2008", 1f, -1f)]
     public void A_hero_faces_by_its_roster_line(string id, float walkX, float scaleSign)
     {
         var w = new SquadWorld();

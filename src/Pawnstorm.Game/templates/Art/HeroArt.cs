@@ -4,16 +4,18 @@ using Pawnstorm.Game.Roster;
 namespace Pawnstorm.Game.Templates.Art;
 
 /// <summary>
-/// Paints the hero chess pieces: the piece's shape shows its grade (pawn, knight, bishop, rook, queen, king),
-/// its colour and emblem its class, a ring at the base the grade colour; the weapon in front shows the kind
-/// (blade, bow, healer's staff with a cross; summoners carry an orb). Each hero has a rest and a strike frame.
+/// Paints the hero chess pieces. The grade sets the piece's shape (pawn, knight, bishop, rook, queen, king), the
+/// colour of its rim and its ornaments (a collar band from the knight up, gems from the bishop up, a trimmed
+/// pedestal from the rook up); the class sets the piece's colour, the emblem on its front and what it holds
+/// (all from the hero's roster line). Summoners carry an orb. Each hero has a rest and a strike frame. The
+/// image is wider than the piece, so long weapons swung forward stay in it.
 /// </summary>
 public static class HeroArt
 {
-    public const int Width = 64, Height = 80;
+    public const int Width = 112, Height = 80;
+    /// <summary>Where the 64-pixel piece sits in the wider image.</summary>
+    public const float PieceOffset = 24;
     static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
-    static readonly Color Steel = new(0.86f, 0.88f, 0.92f, 1f);
-    static readonly Color Wood = new(0.55f, 0.36f, 0.2f, 1f);
     static readonly Color Gold = new(1f, 0.85f, 0.35f, 1f);
 
     public static string Key(string id) => "hero." + id;
@@ -29,203 +31,143 @@ public static class HeroArt
         _ => new Color(0.92f, 0.24f, 0.24f),
     };
 
-    public static void Register(RosterEntry e)
+    /// <summary>Registers a hero's two frames under its id (the key of the roster line's id).</summary>
+    public static void Register(RosterEntry e) => Register(e, e.Id);
+
+    public static void Register(RosterEntry e, string key)
     {
-        if (SpriteLibrary.Has(Key(e.Id))) return;
-        SpriteLibrary.Register(Key(e.Id), () => Paint(e, strike: false));
-        SpriteLibrary.Register(StrikeKey(e.Id), () => Paint(e, strike: true));
+        SpriteLibrary.Register(Key(key), () => Paint(e, strike: false));
+        SpriteLibrary.Register(StrikeKey(key), () => Paint(e, strike: true));
     }
 
     public static PixelImage Paint(RosterEntry e, bool strike)
     {
         var img = new PixelImage(Width, Height);
-        var p = new Painter(img, e.FacesLeft);
+        var p = new PiecePainter(img, e.FacesLeft, PieceOffset);
         var body = e.Colour;
         var shade = Color.Lerp(body, Ink, 0.35f);
         var light = Color.Lerp(body, Color.White, 0.35f);
         var grade = GradeColour(e.Grade);
+        var glow = Color.Lerp(e.SkillTint, Color.White, 0.35f);
 
-        // Grade ring and pedestal.
-        img.FillEllipse(32, 73, 23, 6, grade);
-        img.FillEllipse(32, 73, 18, 4, Color.Lerp(grade, Ink, 0.55f));
-        img.FillEllipse(32, 69, 15, 4.5f, shade);
-        img.FillRect(17, 62, 47, 69, body);
-        img.FillEllipse(32, 62, 15, 4, light);
-
-        switch (e.Grade)
+        // Grade rim and pedestal.
+        p.Ellipse(32, 73, 23, 6, grade);
+        p.Ellipse(32, 73, 18, 4, Color.Lerp(grade, Ink, 0.55f));
+        p.Ellipse(32, 69, 15, 4.5f, shade);
+        p.Rect(17, 62, 47, 69, body);
+        p.Ellipse(32, 62, 15, 4, light);
+        if (e.Grade >= 4)
         {
-            case 1: Pawn(p, body, light); break;
-            case 2: Knight(p, body, shade, light); break;
-            case 3: Bishop(p, body, shade, light); break;
-            case 4: Rook(p, body, shade); break;
-            case 5: Queen(p, body, light); break;
-            default: King(p, body, light); break;
+            p.Rect(17, 66, 47, 68, grade);
+            p.Circle(21, 67, 1.3f, Color.White);
+            p.Circle(43, 67, 1.3f, Color.White);
         }
 
-        Emblem(p, e, Color.Lerp(light, Color.White, 0.5f));
-        Weapon(p, e.Kind, strike);
-        if (e.Summoner) Orb(p, strike);
+        float collar = e.Grade switch
+        {
+            1 => Pawn(p, body, light),
+            2 => Knight(p, body, shade, light),
+            3 => Bishop(p, body, shade, light),
+            4 => Rook(p, body, shade),
+            5 => Queen(p, body, light, grade),
+            _ => King(p, body, light),
+        };
+        if (e.Grade >= 2) Collar(p, collar, e.Grade, grade);
+
+        var badge = Color.Lerp(body, Ink, 0.6f);
+        if (e.Look.Emblem != Emblem.None)
+        {
+            p.Circle(32, 54, 6.4f, badge);
+            EmblemArt.Paint(p, e.Look.Emblem, 32, 54, Color.Lerp(light, Color.White, 0.6f), badge);
+        }
+        HeldArt.Paint(p, HeldArt.Of(e), strike, light, glow);
+        if (e.Summoner) Orb(p, strike, e.SkillTint);
         img.Outline(Ink);
         return img;
     }
 
-    // ---- piece shapes ------------------------------------------------------------------
+    /// <summary>The band at the piece's neck in the grade colour, with a gem from the bishop up.</summary>
+    static void Collar(PiecePainter p, float y, int gradeNumber, Color grade)
+    {
+        p.Ellipse(32, y, 10.5f, 2.2f, grade);
+        if (gradeNumber < 3) return;
+        p.Circle(32, y + 0.3f, 2f, Color.Lerp(grade, Color.White, 0.5f));
+        p.Circle(31.4f, y - 0.3f, 0.7f, Color.White);
+    }
 
-    static void Pawn(Painter p, Color body, Color light)
+    // ---- piece shapes: each returns the height of its neck, where the grade's collar goes --------
+
+    static float Pawn(PiecePainter p, Color body, Color light)
     {
         p.Poly(body, (22, 62), (42, 62), (37, 44), (27, 44));
         p.Ellipse(32, 44, 11, 3.5f, light);
         p.Circle(32, 33, 10, body);
         p.Circle(29, 30, 3, light.WithAlpha(0.6f));
+        return 44;
     }
 
-    static void Knight(Painter p, Color body, Color shade, Color light)
+    static float Knight(PiecePainter p, Color body, Color shade, Color light)
     {
         p.Poly(body, (43, 62), (21, 62), (23, 46), (20, 36), (22, 24), (31, 16), (40, 20), (47, 32), (45, 37), (37, 35), (40, 46));
         p.Poly(shade, (31, 16), (22, 24), (20, 36), (24, 36), (26, 25));
         p.Circle(38, 25, 1.8f, Ink);
         p.Poly(light, (34, 14), (30, 9), (29, 17));
+        return 45;
     }
 
-    static void Bishop(Painter p, Color body, Color shade, Color light)
+    static float Bishop(PiecePainter p, Color body, Color shade, Color light)
     {
         p.Poly(body, (22, 62), (42, 62), (36, 42), (28, 42));
         p.Ellipse(32, 42, 10, 3, light);
         p.Ellipse(32, 30, 9.5f, 13, body);
         p.Line(36, 22, 29, 33, 2.2f, shade);
         p.Circle(32, 15, 3.5f, light);
+        return 42;
     }
 
-    static void Rook(Painter p, Color body, Color shade)
+    static float Rook(PiecePainter p, Color body, Color shade)
     {
         p.Poly(body, (21, 62), (43, 62), (41, 34), (23, 34));
         p.Rect(19, 27, 45, 35, body);
         p.Rect(19, 19, 25, 27, body);
         p.Rect(29, 19, 35, 27, body);
         p.Rect(39, 19, 45, 27, body);
-        p.Rect(27, 40, 37, 46, shade);
+        p.Rect(19, 33, 45, 35, shade);
+        return 40;
     }
 
-    static void Queen(Painter p, Color body, Color light)
+    static float Queen(PiecePainter p, Color body, Color light, Color grade)
     {
         p.Poly(body, (21, 62), (43, 62), (36, 40), (28, 40));
         p.Ellipse(32, 40, 10, 3, light);
         p.Circle(32, 31, 9, body);
         p.Poly(Gold, (22, 27), (24, 14), (28, 22), (32, 10), (36, 22), (40, 14), (42, 27));
-        p.Circle(24, 13, 2, Gold);
-        p.Circle(32, 9, 2.2f, Gold);
-        p.Circle(40, 13, 2, Gold);
+        p.Circle(24, 13, 2, grade);
+        p.Circle(32, 9, 2.2f, grade);
+        p.Circle(40, 13, 2, grade);
+        return 40;
     }
 
-    static void King(Painter p, Color body, Color light)
+    static float King(PiecePainter p, Color body, Color light)
     {
+        var jewel = new Color(0.9f, 0.15f, 0.2f);
         p.Poly(body, (21, 62), (43, 62), (36, 40), (28, 40));
         p.Ellipse(32, 40, 10, 3, light);
         p.Circle(32, 31, 9, body);
         p.Rect(23, 20, 41, 26, Gold);
         p.Rect(30.5f, 5, 33.5f, 20, Gold);
         p.Rect(27, 9, 37, 12, Gold);
+        p.Circle(26.5f, 23, 1.4f, jewel);
+        p.Circle(32, 23, 1.6f, jewel);
+        p.Circle(37.5f, 23, 1.4f, jewel);
+        return 40;
     }
 
-    // ---- class marks ---------------------------------------------------------------------
-
-    static void Emblem(Painter p, RosterEntry e, Color c)
+    static void Orb(PiecePainter p, bool strike, Color tint)
     {
-        if (e.Summoner)
-        {
-            p.Circle(32, 54, 3.5f, c);
-            p.Circle(32, 54, 1.5f, Ink.WithAlpha(0.5f));
-            return;
-        }
-        switch (e.Kind)
-        {
-            case HeroKind.Melee:
-                p.Line(32, 48, 32, 60, 2, c);
-                p.Line(29, 51, 35, 51, 1.5f, c);
-                break;
-            case HeroKind.Ranged:
-                p.Line(27, 59, 36, 50, 1.5f, c);
-                p.Poly(c, (38, 48), (33, 49), (37, 53));
-                break;
-            default:
-                p.Rect(30.5f, 48, 33.5f, 60, c);
-                p.Rect(27, 52.5f, 37, 55.5f, c);
-                break;
-        }
-    }
-
-    static void Weapon(Painter p, HeroKind kind, bool strike)
-    {
-        switch (kind)
-        {
-            case HeroKind.Melee:
-                if (strike)
-                {
-                    p.Line(47, 50, 62, 45, 3.5f, Steel);
-                    p.Line(47, 45, 48, 55, 2f, Gold);
-                }
-                else
-                {
-                    p.Line(48, 55, 56, 27, 3.5f, Steel);
-                    p.Line(44, 52, 52, 56, 2f, Gold);
-                }
-                break;
-            case HeroKind.Ranged:
-                float pull = strike ? 45 : 51;
-                for (int i = 0; i < 8; i++)
-                {
-                    float a0 = -1.2f + i * 0.3f, a1 = a0 + 0.3f;
-                    p.Line(50 + 7 * MathF.Cos(a0), 45 + 17 * MathF.Sin(a0), 50 + 7 * MathF.Cos(a1), 45 + 17 * MathF.Sin(a1), 2.5f, Wood);
-                }
-                p.Line(52.5f, 28.5f, pull, 45, 0.8f, Steel);
-                p.Line(pull, 45, 52.5f, 61.5f, 0.8f, Steel);
-                if (strike) p.Line(44, 45, 62, 45, 1.2f, Steel);
-                break;
-            default:
-                p.Line(50, 66, 50, 22, 2.5f, Wood);
-                p.Rect(48.5f, 12, 51.5f, 26, Steel);
-                p.Rect(45, 16.5f, 55, 19.5f, Steel);
-                if (strike) p.Circle(50, 18, 8, new Color(0.6f, 1f, 0.6f, 0.35f));
-                break;
-        }
-    }
-
-    static void Orb(Painter p, bool strike)
-    {
-        p.Circle(12, 30, strike ? 7 : 5.5f, new Color(0.75f, 0.55f, 1f, 0.35f));
-        p.Circle(12, 30, 4, new Color(0.8f, 0.6f, 1f, 1f));
-        p.Circle(10.5f, 28.5f, 1.5f, Color.White);
-    }
-
-    /// <summary>Draws in piece coordinates, mirrored for art that faces left.</summary>
-    readonly struct Painter
-    {
-        readonly PixelImage img;
-        readonly bool mirror;
-
-        public Painter(PixelImage img, bool mirror)
-        {
-            this.img = img;
-            this.mirror = mirror;
-        }
-
-        float X(float x) => mirror ? Width - x : x;
-
-        public void Circle(float x, float y, float r, Color c) => img.FillCircle(X(x), y, r, c);
-        public void Ellipse(float x, float y, float rx, float ry, Color c) => img.FillEllipse(X(x), y, rx, ry, c);
-        public void Line(float x0, float y0, float x1, float y1, float w, Color c) => img.Line(X(x0), y0, X(x1), y1, w, c);
-
-        public void Rect(float x0, float y0, float x1, float y1, Color c)
-        {
-            float a = X(x0), b = X(x1);
-            img.FillRect(MathF.Min(a, b), y0, MathF.Max(a, b), y1, c);
-        }
-
-        public void Poly(Color c, params (float X, float Y)[] pts)
-        {
-            Span<(float, float)> mapped = stackalloc (float, float)[pts.Length];
-            for (int i = 0; i < pts.Length; i++) mapped[i] = (X(pts[i].X), pts[i].Y);
-            img.FillPolygon(mapped, c);
-        }
+        var c = Color.Lerp(tint, Color.White, 0.3f);
+        p.Circle(10, 30, strike ? 7 : 5.5f, c.WithAlpha(0.35f));
+        p.Circle(10, 30, 4, c);
+        p.Circle(8.5f, 28.5f, 1.5f, Color.White);
     }
 }
