@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Dev;
 using Pawnstorm.Game.Roster;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Scenes;
