@@ -14,13 +14,15 @@ namespace Pawnstorm.Game.Dev;
 /// <summary>
 /// A practice yard for the squad: a walled stone floor, five heroes of different kinds, a reward hero to
 /// pick up and training dummies (one beyond the engagement radius of the start). Arrow keys or the stick
-/// steer; holding the attack button ("Attack") fights.
+/// steer; holding the attack button ("Attack") fights. A speed pad on the way to the dummies shows the buffs'
+/// marks over the heroes that cross it.
 /// </summary>
 public static class HeroTestScene
 {
     public const int HalfWidth = 12, HalfHeight = 9;
     public static readonly string[] StartSquad = { "1001", "1002", "1003", "1004", "2003" };
     public const string RewardHero = "3002";
+    public static readonly Vector3 SpeedPadAt = new(1.8f, 0.4f, 0);
     /// <summary>The camera looks down the tilt: this offset keeps the squad point a little below the centre.</summary>
     public static readonly Vector3 CameraOffset = new(0, -10f, -10f);
 
@@ -43,6 +45,7 @@ public static class HeroTestScene
         }
         rig.Factory.CreatById(RewardHero, new Vector3(-5, -4, 0), true);
 
+        world.Instantiate(BuffTemplates.SpeedPad).Position = SpeedPadAt;
         AddDummy(rig, new Vector3(3.2f, 1.5f, 0), health: 160, reviveAfter: 4);
         AddDummy(rig, new Vector3(2.5f, -2.2f, 0), health: 90, reviveAfter: 4);
         AddDummy(rig, new Vector3(8.5f, 4f, 0), health: 220, reviveAfter: 4);

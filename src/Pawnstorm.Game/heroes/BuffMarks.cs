@@ -24,8 +24,8 @@ public sealed class BuffMarks
     public const int Kinds = 11;
     public const string ObjectName = "BuffMarks";
     /// <summary>Height of the marks over the head bar, and over the feet of a unit without one.</summary>
-    public const float AboveBar = 0.32f, DefaultHeight = 1.7f;
-    public const float MarkSize = 0.3f, Spacing = 0.32f;
+    public const float AboveBar = 0.4f, DefaultHeight = 1.8f;
+    public const float MarkSize = 0.44f, Spacing = 0.46f;
     public const int SortingOrder = 40;
 
     SpriteRenderer?[]? slots;

@@ -22,6 +22,8 @@ public sealed class ZhuJiNeng : Component
     public readonly JiNengTime?[] oimage = new JiNengTime?[ButtonCount];
     /// <summary>The piece of the hero behind each button, so the player sees whose skill it is.</summary>
     public readonly Image?[] portrait = new Image?[ButtonCount];
+    /// <summary>What shows and hides with each portrait (its backdrop), if not the portrait alone.</summary>
+    public readonly SceneObject?[] portraitFrame = new SceneObject?[ButtonCount];
     /// <summary>The sprite of a button without a hero.</summary>
     public string? resp;
 
@@ -85,7 +87,7 @@ public sealed class ZhuJiNeng : Component
         var face = portrait[k];
         if (face == null) return;
         face.Sprite = hero?.sprite?.Sprite;
-        face.GameObject.SetActive(hero != null && face.Sprite != null);
+        (portraitFrame[k] ?? face.GameObject).SetActive(hero != null && face.Sprite != null);
     }
 
     void SaveCooldowns()

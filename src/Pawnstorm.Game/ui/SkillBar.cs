@@ -49,9 +49,15 @@ public static class SkillBar
         icon.Sprite = SkillArt.Empty;
         bar.image[k] = icon;
 
-        var face = UiKit.Widget<Image>(o, "Portrait", Vector2.Zero, new Vector2(3, 3), new Vector2(34, 42));
-        face.GameObject.SetActive(false);
+        // Whose skill it is: the hero's piece on a dark disc in the top-left corner.
+        var disc = UiKit.Widget<Image>(o, "PortraitBack", Vector2.Zero, new Vector2(-8, -8), new Vector2(44, 44));
+        disc.Color = new Color(0.05f, 0.05f, 0.08f, 0.9f);
+        disc.CornerRadius = 22;
+        disc.BorderColor = UiKit.PanelRim;
+        var face = UiKit.Widget<Image>(disc.GameObject, "Portrait", new Vector2(0.5f, 0.5f), new Vector2(0, -1), new Vector2(34, 42));
         bar.portrait[k] = face;
+        bar.portraitFrame[k] = disc.GameObject;
+        disc.GameObject.SetActive(false);
 
         var cooldown = UiKit.Widget<Image>(o, "Cooldown", centre, Vector2.Zero, size);
         cooldown.Color = Cooling;

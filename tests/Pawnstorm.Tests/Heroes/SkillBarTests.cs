@@ -49,10 +49,10 @@ public class SkillBarTests
         for (int k = 2; k < 5; k++)
         {
             Assert.Equal(SkillArt.Empty, bar.image[k]!.Sprite);
-            Assert.False(bar.portrait[k]!.GameObject.ActiveSelf);
+            Assert.False(bar.portrait[k]!.GameObject.ActiveInHierarchy);
         }
         Assert.Equal(heroes[1].sprite!.Sprite, bar.portrait[0]!.Sprite);
-        Assert.True(bar.portrait[0]!.GameObject.ActiveSelf);
+        Assert.True(bar.portrait[0]!.GameObject.ActiveInHierarchy);
 
         bar.JiNeng3();
         Assert.Equal(0, bar.SkillsFired);
