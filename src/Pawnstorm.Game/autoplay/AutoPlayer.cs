@@ -243,16 +243,31 @@ public sealed class AutoPlayer : Component
 
     // ---- fighting --------------------------------------------------------------------
 
-    /// <summary>Anywhere with an attack button: hold it and walk the squad up to the nearest enemy.</summary>
+    readonly BossDodge dodge = new();
+
+    /// <summary>
+    /// Anywhere with an attack button: hold it and walk the squad up to the nearest enemy; when a boss's marked
+    /// blow threatens the squad, let go and walk out of the mark first.
+    /// </summary>
     void Fight()
     {
         bool armed = World.FindWithTag(Tags.AttackBtn) != null;
-        World.Input.SetButton("Attack", armed);
         var point = World.FindWithTag(Tags.QiZiPoint);
+        if (armed && point != null && Dodge(point.Position)) return;
+        World.Input.SetButton("Attack", armed);
         var enemy = point == null ? null : NearestEnemy(SquadCentre(point.Position));
         skills.Step(World, armed, point?.Position ?? Vector3.Zero, enemy);
         if (!armed || enemy == null) { World.Input.SetAxis(Vector2.Zero); return; }
         World.Input.SetAxis(Steer(point!.Position, enemy.Position, EngageDistance));
+    }
+
+    bool Dodge(Vector3 at)
+    {
+        var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
+        if (squad == null || dodge.SafeSpot(World, at, squad.Members) is not Vector3 spot) return false;
+        World.Input.SetButton("Attack", false);
+        World.Input.SetAxis(Approach(at, spot, SquadCentre(at)));
+        return true;
     }
 
     /// <summary>Where the heroes stand on average (the point itself when there are none).</summary>

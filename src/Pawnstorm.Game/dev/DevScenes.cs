@@ -5,7 +5,7 @@ namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// The development scenes: the showcase, the dungeon preview, the practice yard with the hero probe, and the
-/// fight test room, and the roster gallery. They come after the game's scenes, so the build order stays consent, title, game.
+/// fight test room, the boss room and the roster gallery. They come after the game's scenes, so the build order stays consent, title, game.
 /// </summary>
 public static class DevScenes
 {
@@ -13,6 +13,7 @@ public static class DevScenes
     public const string DungeonPreview = "DungeonPreview";
     public const string HeroTest = "HeroTest";
     public const string FightTest = "FightTest";
+    public const string BossTest = BossTestScene.Name;
 
     public static void Register(World world)
     {
@@ -20,6 +21,7 @@ public static class DevScenes
         GameScenes.Add(world, DungeonPreview, DungeonPreviewScene.Build);
         GameScenes.Add(world, HeroTest, HeroTestScene.Build);
         GameScenes.Add(world, FightTest, w => FightTestScene.Build(w));
+        GameScenes.Add(world, BossTest, BossTestScene.Build);
         GameScenes.Add(world, GalleryScene.Name, GalleryScene.Build);
     }
 }

@@ -569,7 +569,8 @@ public abstract class Enemy : Component, IEnemyTarget
         Enabled = false;
     }
 
-    void ResetHeroStates()
+    /// <summary>Every hero of the squad looks for a new target.</summary>
+    protected void ResetHeroStates()
     {
         if (qiziMgr == null) return;
         var children = qiziMgr.Children;

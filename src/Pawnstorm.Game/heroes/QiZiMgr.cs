@@ -133,6 +133,7 @@ public sealed class QiZiMgr : Component
         var panel = Panel();
         panel?.GameObject.SetActive(true);
         panel?.SetBose(false);
+        inRoom?.EndOfRun(won: false);
         Log.Info("squad lost");
     }
 
@@ -153,6 +154,7 @@ public sealed class QiZiMgr : Component
         var panel = Panel();
         panel?.SetBose(true);
         panel?.GameObject.SetActive(true);
+        inRoom?.EndOfRun(won: true);
         Log.Info("run won");
     }
 

@@ -236,6 +236,18 @@ public sealed class RoomMgr : Component
         else door?.SetActive(true);
     }
 
+    /// <summary>
+    /// The run ended while the squad fought here. Bosses never count down a wave, so the boss room would stay
+    /// shut for good: it ends its fight and opens, cleared when the run was won.
+    /// </summary>
+    public void EndOfRun(bool won)
+    {
+        if (roomState != RoomState.Fight || Label != RoomEnemyState.Boos) return;
+        roomState = RoomState.End;
+        if (won && room != null) room.cleared = true;
+        OpenDoor();
+    }
+
     /// <summary>Opens the door of a cleared room.</summary>
     public void OpenDoor()
     {

@@ -5,7 +5,7 @@ namespace Pawnstorm.Game.Scenes;
 
 /// <summary>
 /// The templates the dungeon scene is filled with, in one place: the heroes, the six enemy kinds of the
-/// wave table, and the boss (a placeholder until the bosses are built).
+/// wave table, and the boss (the slime king, which turns into the smiling demon).
 /// </summary>
 public sealed class DungeonContent
 {
@@ -14,7 +14,7 @@ public sealed class DungeonContent
     /// <summary>Hero templates by index of the factory's id table (QiZiCreate.IdTable).</summary>
     public IReadOnlyList<Template?> Heroes = HeroTemplates.InFactoryOrder();
     /// <summary>The first level's bosses (the generator's Level1boss).</summary>
-    public IReadOnlyList<Template> Bosses = new[] { PlaceholderBoss.Template };
+    public IReadOnlyList<Template> Bosses = BossTemplates.Level1;
     public int RoomNB = 8;
 
     public int EnemyPoolSize = 20;

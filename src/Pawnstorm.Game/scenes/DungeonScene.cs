@@ -32,6 +32,7 @@ public static class DungeonScene
         rig.Mgr.enemys = content.EnemyKinds.ToList();
         rig.Labels.sanDianRaward = RewardTemplates.ShanDian;
         EnemyNB.Create(world);
+        BossBar.Build(rig.Controls.GameObject);
 
         var creator = BuildGenerator(world, content);
         world.CreateObject("RoomReward").AddComponent<RoomReward>().tuJianRewared = RewardTemplates.TuJian.ToList();
@@ -74,6 +75,7 @@ public static class DungeonScene
         PoolManager.Register(RoomLabelTemplates.QiangDuBanner, QiangDuPoolSize);
         PoolManager.Register(RoomTemplates.MapMark, 2);
         SquadRig.RegisterEnemyPools(content.EnemyKinds.ToList(), content.EnemyPoolSize);
+        BossTemplates.RegisterPools();
         foreach (var t in content.Bosses) PoolManager.Register(t, content.BossPoolSize);
     }
 }

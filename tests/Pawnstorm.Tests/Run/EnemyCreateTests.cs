@@ -183,29 +183,40 @@ public class EnemyCreateTests
     }
 
     [Fact]
-    public void TheBossRoomPlacesOneUncountedBossWhoseDeathWinsTheRun()
+    public void TheBossRoomsSlimeTurnsIntoTheDemonWhoseDeathWinsTheRunAndOpensTheDoor()
     {
         using var w = new RoomWorld();
         w.TakeStartHeroes();
         var room = w.Room(RoomEnemyState.Boos);
         var mgr = RoomWorld.Mgr(room);
-        w.MoveSquadTo(room.GameObject.Position);
+        w.MoveSquadTo(room.GameObject.Position + new Vector3(-12, 0, 0));
 
         var spawner = RoomWorld.Spawner(room);
         Assert.True(spawner.IsBossRoom);
         Assert.Equal(0, spawner.all);
         Assert.Empty(spawner.roomEnemyNB);
-        var boss = w.EnemyContainer.Children.Single(c => c.ActiveSelf).GetComponent<PlaceholderBoss>()!;
-        Assert.Equal(mgr.qiZiCreateMark!.Position, boss.GameObject.Position);
+        var slime = w.EnemyContainer.Children.Single(c => c.ActiveSelf).GetComponent<ShiLaiMuBoss>()!;
+        var at = mgr.qiZiCreateMark!.Position;
+        Assert.Equal(at, slime.GameObject.Position);
         Assert.Equal(RoomMgr.RoomState.Fight, mgr.roomState);
         Assert.True(room.GetComponent<RoomDoors>()!.IsClosed);
 
-        boss.GetHit(boss.maxHealth - 1, Vector2.UnitX, false, false, false, false);
+        slime.GetHit(slime.maxHealth, Vector2.UnitX, false, false, false, false);
+        w.World.RunFor(ShiLaiMuBoss.TurnLength + 0.1f);
+        Assert.False(slime.GameObject.ActiveSelf);
+        var demon = w.EnemyContainer.Children.Single(c => c.ActiveSelf).GetComponent<WeiXiaoEMo>()!;
+        Assert.Equal(at, demon.GameObject.Position);
         Assert.False(w.Squad.isOver);
-        boss.GetHit(1, Vector2.UnitX, false, false, false, false);
+
+        w.World.RunFor(WeiXiaoEMo.RiseTime + WeiXiaoEMo.StandTime + 0.1f);
+        demon.GetHit(demon.maxHealth, Vector2.UnitX, false, false, false, false);
         Assert.True(w.Squad.isOver);
-        Assert.False(boss.GameObject.ActiveSelf);
         Assert.Equal(0, spawner.all);
+        Assert.Equal(0, spawner.kills);
+        // Bosses count down no wave, so the room ends its fight with the run.
+        Assert.Equal(RoomMgr.RoomState.End, mgr.roomState);
+        Assert.True(room.cleared);
+        Assert.False(room.GetComponent<RoomDoors>()!.IsClosed);
     }
 
     [Fact]

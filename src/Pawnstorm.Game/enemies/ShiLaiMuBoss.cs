@@ -1,0 +1,255 @@
+using System.Collections;
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Feedback;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.UI;
+
+namespace Pawnstorm.Game.Enemies;
+
+/// <summary>
+/// The slime king, the first boss of the boss room. It waits where it stands until a hero comes within 10,
+/// walks to the nearest one and, once a hero is closer than 3, spits bursts of seven shots, one burst every
+/// 7.21 s, each at the nearest living hero of the moment. With no hero left in reach the fire loop pauses,
+/// and it starts again when a hero comes closer than 3. Hits knock it back twice as far as other enemies. At
+/// death it melts, and the smiling demon rises where it stood.
+/// </summary>
+public sealed class ShiLaiMuBoss : Enemy, IBoss
+{
+    public enum BossState { MovingBySelf = 0, ChaseTarger = 1, NAttack = 2, JiNengAttack = 3 }
+
+    public static readonly EnemyStats Stats = new(AttackJuLi: 1, TargerJuLi: 10, Damage: 75, Health: 3400, Speed: 0.5f, RawardNB: 0, JiNengAttackJuLi: 3);
+    public const string DisplayName = "史莱姆王";
+    public const string FireSequence = "ZiDanFaShe", TurnSequence = "CreateSecendBoss";
+    public const int BurstShots = 7;
+    /// <summary>Each shot lands up to this far off its target, in x and in y.</summary>
+    public const float ShotScatter = 1f;
+    /// <summary>How long the slime melts before the demon takes its place (its "Die" clip).</summary>
+    public const float TurnLength = 1.6f;
+    public static readonly Quaternion ShotTilt = MathUtil.Euler(-45, 0, 0);
+
+    public SceneObject? enemyFather;
+    public Template? SecondBoss;
+    public BossState bossState = BossState.MovingBySelf;
+    /// <summary>The fire loop is running. It clears when the loop pauses, so the next hero in reach starts it again.</summary>
+    public bool isFaSheZiDan;
+    public float juLi;
+    public SceneObject? zidans;
+    public WaitSeconds wait = new(7f);
+    public WaitSeconds wait2 = new(0.03f);
+    public SceneObject? nb;
+    public SceneObject? eMo;
+    /// <summary>Bursts fired in this life.</summary>
+    public int bursts;
+
+    Cadence? cadence;
+
+    // The pool makes and puts away instances in advance; only a boss that takes its first step shows its bar.
+    bool announced;
+
+    void Announce()
+    {
+        if (announced) return;
+        announced = true;
+        BossBar.Track(World, this);
+    }
+
+    public string BossName => DisplayName;
+    public bool Shielded => false;
+
+    protected override EnemyStats KindStats => Stats;
+    protected override bool StartsDieAntor => false;
+
+    protected override void ResetKind()
+    {
+        announced = false;
+        bossState = BossState.MovingBySelf;
+        isFaSheZiDan = false;
+        juLi = 0;
+        zidans = null;
+        eMo = null;
+        bursts = 0;
+        nAttackJuLi = 1;
+        nSpped = Stats.Speed;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        enemyFather = World.Find(ObjectNames.Enemy);
+        cadence ??= new Cadence(Time);
+        ReShowHealth();
+    }
+
+    // ---- the boss step: the base step runs it in place of wandering and chasing ----------------
+
+    protected override void StepMoving() => BossStep();
+    protected override void StepChase() => BossStep();
+
+    void BossStep()
+    {
+        Announce();
+        if (bossState == BossState.MovingBySelf) FinidTarger();
+        else if (bossState == BossState.ChaseTarger) ChaseTager();
+    }
+
+    /// <summary>The art faces left: moving right flips it.</summary>
+    public override void Run() => RunReversed();
+
+    /// <summary>The nearest living hero within the detection range becomes the target.</summary>
+    public override void FinidTarger()
+    {
+        var hero = NearestLivingHero(out float distance);
+        if (hero != null && distance < targerJuLi)
+        {
+            bossState = BossState.ChaseTarger;
+            targerNB = hero.GameObject;
+        }
+        else bossState = BossState.MovingBySelf;
+    }
+
+    /// <summary>Walks to the nearest living hero, or attacks it once within the skill range.</summary>
+    public override void ChaseTager()
+    {
+        var hero = NearestLivingHero(out float distance);
+        if (hero == null)
+        {
+            bossState = BossState.MovingBySelf;
+            return;
+        }
+        targerNB = hero.GameObject;
+        juLi = distance;
+        if (juLi <= jiNengAttackJuLi) AttackTarger();
+        else MoveToward(hero.GameObject.Position);
+    }
+
+    /// <summary>Within 3 it stands and starts the fire loop unless it runs; at 3 or more it goes back to looking.</summary>
+    public override void AttackTarger()
+    {
+        var hero = targerNB?.GetComponent<QiZiI>();
+        if (!IsLive(hero))
+        {
+            bossState = BossState.MovingBySelf;
+            return;
+        }
+        juLi = Vector3.Distance(GameObject.Position, hero!.GameObject.Position);
+        EnemyMove();
+        if (juLi < jiNengAttackJuLi)
+        {
+            if (!isFaSheZiDan) StartFiring();
+        }
+        else bossState = BossState.MovingBySelf;
+    }
+
+    // ---- the fire loop ------------------------------------------------------------------------
+
+    void StartFiring()
+    {
+        isFaSheZiDan = true;
+        enemyAmr?.SetBool("Attack", true);
+        StartSequence(FireSequence, ZiDanFaShe());
+    }
+
+    /// <summary>Bursts of seven, 0.03 s apart, then 7 s, for as long as a living hero is within the detection range.</summary>
+    IEnumerator ZiDanFaShe()
+    {
+        cadence!.Begin();
+        while (true)
+        {
+            var hero = Retarget();
+            if (hero == null) break;
+            enemyAmr?.SetTrigger("Spit");
+            for (int i = 0; i < BurstShots; i++)
+            {
+                if (!IsLive(hero)) hero = Retarget();
+                if (hero == null) break;
+                Shoot(hero.GameObject.Position);
+                yield return cadence.After(wait2.Seconds);
+            }
+            bursts++;
+            yield return cadence.After(wait.Seconds);
+        }
+        isFaSheZiDan = false;
+        enemyAmr?.SetBool("Attack", false);
+    }
+
+    /// <summary>The nearest living hero within the detection range, now the target; null when there is none.</summary>
+    QiZiI? Retarget()
+    {
+        var hero = NearestLivingHero(out float distance);
+        if (hero == null || distance >= targerJuLi) return null;
+        targerNB = hero.GameObject;
+        return hero;
+    }
+
+    void Shoot(Vector3 target)
+    {
+        if (ziDan == null) return;
+        var muzzle = (getHitObject ?? GameObject).Position;
+        zidans = PoolManager.Release(ziDan, muzzle, ShotTilt);
+        if (zidans == null) return;
+        var rng = World.Random;
+        float r1 = rng.Range(-ShotScatter, ShotScatter), r2 = rng.Range(-ShotScatter, ShotScatter);
+        var flight = zidans.GetComponentInChildren<EnemyProjectil>();
+        if (flight != null) flight.MoveDirection = new Vector3(target.X + r1, target.Y + r2, target.Z);
+        var shot = zidans.GetComponentInChildren<EnemyZiDan>();
+        if (shot != null) shot.damage = damage;
+    }
+
+    // ---- hits and death ---------------------------------------------------------------------------
+
+    /// <summary>As any enemy, nudged twice as far; its number rises over its head.</summary>
+    public override void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
+    {
+        float before = health;
+        base.GetHit(damage, hitDirection * 2f, littleHit, bigHit, push, hit);
+        if (health < before) text = BossNumber.Show(this, nb, exDamage) ?? text;
+    }
+
+    /// <summary>No corpse and no food: it melts, and the demon takes its place.</summary>
+    public override void Die()
+    {
+        if (Lstate == SurvivalState.Die) return;
+        Lstate = SurvivalState.Die;
+        ResetHeroStates();
+        if (!isBoss) enemyCreate?.RewaredByEnemyNB();
+        health = 0;
+        StopSequence(FireSequence);
+        isFaSheZiDan = false;
+        AttackOff();
+        if (enemyAmr != null)
+        {
+            enemyAmr.SetBool("Attack", false);
+            enemyAmr.ResetTrigger("Hit");
+            enemyAmr.SetTrigger("Die");
+        }
+        GameObject.Tag = Tags.Death;
+        if (sprite != null)
+        {
+            sprite.SortingOrder = 0;
+            sprite.Color = deathColor;
+        }
+        Impulse.Strong(World, new Vector3(2, 2, 0));
+        stateinfo = new AnimStateInfo("Die", TurnLength);
+        StartSequence(TurnSequence, CreateSecendBoss());
+    }
+
+    /// <summary>After the melt: the demon rises on the spot, under the enemy container, and the slime is put away.</summary>
+    IEnumerator CreateSecendBoss()
+    {
+        yield return WaitFor(stateinfo.Length);
+        if (SecondBoss != null)
+        {
+            eMo = PoolManager.Release(SecondBoss, GameObject.Position, enemyFather);
+            if (eMo != null)
+            {
+                // Set, not turned: a demon the pool hands out again must not tilt twice.
+                eMo.Rotation = QiZiCreate.UnitTilt;
+                enemyFather?.GetComponent<FacingCamera>()?.refreshChildsList();
+            }
+        }
+        if (death != null) GameObject.SetParent(death);
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,380 @@
+using System.Collections;
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Feedback;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.UI;
+
+namespace Pawnstorm.Game.Enemies;
+
+/// <summary>
+/// The smiling demon, the last boss: the slime king turns into it. It rises for 5 s, untouchable, then fights
+/// with three skills that unlock one another. Within 5 of its target it leaps onto the spot where the target
+/// stood, marked on the ground while it is in the air; the 13 s after a landing are the fire window, in which a
+/// target within 4 gets a fire breath (two bursts of seven at an area marked a second before); the 9 s after a
+/// breath are the claw window, in which a target within 2 gets swiped. Its death wins the run.
+/// </summary>
+public sealed class WeiXiaoEMo : Enemy, IBoss
+{
+    public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, NAttack = 3, JiNengAttack = 4 }
+
+    public static readonly EnemyStats Stats = new(AttackJuLi: 2, TargerJuLi: 10, Damage: 364, Health: 1_400_000, Speed: 1, RawardNB: 0, JiNengAttackJuLi: 5);
+    public const string DisplayName = "微笑恶魔";
+    public const string IntroSequence = "AnimatorAction", JumpSequence = "TiaoJiNneg", BreathSequence = "PenHuoJiNeng", MeleeSequence = "NAttack";
+    public const float PenHuoJuLi = 4f;
+
+    // The intro: rising, then standing.
+    public const float RiseTime = 3f, StandTime = 2f;
+    // The jump: its clip, the crouch before take-off, the landing, the landing's reach; then the fire window.
+    public const float JumpLength = 1.8f, JumpTakeOff = 0.35f, JumpLands = 1.25f, JumpRadius = 1.8f, JumpWindow = 13f;
+    // The fire breath: wind-up, the pause between its bursts, the recovery, the marked area; then the claw window.
+    public const float BreathWindUp = 1f, BreathGap = 0.5f, BreathRecover = 0.8f, BreathRadius = 1.6f, BreathWindow = 9f;
+    public const int BreathShots = 7;
+    /// <summary>Each fire shot lands up to this far off the marked centre, in x and in y.</summary>
+    public const float ShotScatter = 1f;
+    /// <summary>The breath's mark stays until its last shots have flown this long.</summary>
+    public const float BreathFlight = 0.8f;
+    /// <summary>The claw swipe's clip; its hit area is live between the clip's strike hooks.</summary>
+    public const float MeleeLength = 1.3f;
+    public static readonly Quaternion ShotTilt = MathUtil.Euler(-45, 0, 0);
+
+    public BossState bossState = BossState.Ready;
+    public SceneObject? shootOb;
+    public float penHuoJiNengJuLi = PenHuoJuLi;
+    public bool wudi;
+    public float juli;
+    public bool isJiNengActive, isJiNengCD;
+    public bool isPenHuoActive, isPenHuoCD;
+    public bool isNActive, isNActiveCD;
+    public SceneObject? zidans;
+    public WaitSeconds wait = new(5f);
+    public WaitSeconds wait2 = new(0.03f);
+    public SceneObject? nb;
+
+    // Authored with the template: the ground mark of a coming blow and the landing's shock area.
+    public Template? telegraph;
+    public Template? slam;
+
+    /// <summary>Where the current leap lands and where the current breath is aimed.</summary>
+    public Vector3 jumpTo, breathAt;
+    /// <summary>Jumps, breaths and swipes begun in this life.</summary>
+    public int jumps, breaths, swipes;
+
+    Cadence? introClock, jumpClock, breathClock, meleeClock;
+    BossTelegraph? jumpMark, breathMark;
+    bool leaping;
+    Vector3 jumpFrom;
+    float leapStart, leapEnd;
+
+    // The pool makes and puts away instances in advance; only a boss that takes its first step shows its bar.
+    bool announced;
+
+    void Announce()
+    {
+        if (announced) return;
+        announced = true;
+        BossBar.Track(World, this);
+    }
+
+    public string BossName => DisplayName;
+    public bool Shielded => wudi;
+
+    protected override EnemyStats KindStats => Stats;
+    protected override bool StartsDieAntor => false;
+
+    protected override void ResetKind()
+    {
+        announced = false;
+        bossState = BossState.Ready;
+        penHuoJiNengJuLi = PenHuoJuLi;
+        nAttackJuLi = Stats.AttackJuLi;
+        wudi = false;
+        juli = 0;
+        isJiNengActive = isJiNengCD = isPenHuoActive = isPenHuoCD = isNActive = isNActiveCD = false;
+        zidans = null;
+        jumps = breaths = swipes = 0;
+        leaping = false;
+        jumpMark = breathMark = null;
+        if (enemyAmr == null) return;
+        foreach (var b in new[] { "Action", "Idle", "TiaoSkill", "PenHuoSkill", "NAttack" }) enemyAmr.SetBool(b, false);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        introClock ??= new Cadence(Time);
+        jumpClock ??= new Cadence(Time);
+        breathClock ??= new Cadence(Time);
+        meleeClock ??= new Cadence(Time);
+        StartSequence(IntroSequence, AnimatorAction());
+        ReShowHealth();
+    }
+
+    /// <summary>5 s of rising and standing, untouchable; then the fight.</summary>
+    IEnumerator AnimatorAction()
+    {
+        var c = introClock!;
+        c.Begin();
+        wudi = true;
+        enemyAmr?.SetBool("Action", true);
+        speed = 0;
+        yield return c.After(RiseTime);
+        enemyAmr?.SetBool("Action", false);
+        enemyAmr?.SetBool("Idle", true);
+        yield return c.After(StandTime);
+        speed = reSpeed;
+        bossState = BossState.MovingBySelf;
+        wudi = false;
+    }
+
+    // ---- the boss step ---------------------------------------------------------------------------
+
+    protected override void StepMoving() => BossStep();
+    protected override void StepChase() => BossStep();
+
+    void BossStep()
+    {
+        Announce();
+        if (leaping) Leap();
+        if (bossState == BossState.MovingBySelf) FinidTarger();
+        else if (bossState == BossState.ChaseTarger) ChaseTager();
+    }
+
+    public override void Run() => RunReversed();
+
+    public override void FinidTarger()
+    {
+        var hero = NearestLivingHero(out float distance);
+        if (hero != null && distance < targerJuLi)
+        {
+            bossState = BossState.ChaseTarger;
+            targerNB = hero.GameObject;
+        }
+        else bossState = BossState.MovingBySelf;
+    }
+
+    public override void ChaseTager()
+    {
+        var hero = NearestLivingHero(out float distance);
+        if (hero == null)
+        {
+            bossState = BossState.MovingBySelf;
+            return;
+        }
+        targerNB = hero.GameObject;
+        juli = distance;
+        if (juli <= jiNengAttackJuLi) AttackTarger();
+        else MoveToward(hero.GameObject.Position);
+    }
+
+    /// <summary>The skill chain: a jump within 5; in its window a breath within 4; in both windows a swipe within 2.</summary>
+    public override void AttackTarger()
+    {
+        var hero = targerNB?.GetComponent<QiZiI>();
+        if (!IsLive(hero))
+        {
+            bossState = BossState.MovingBySelf;
+            return;
+        }
+        var at = hero!.GameObject.Position;
+        juli = Vector3.Distance(GameObject.Position, at);
+        if (juli >= jiNengAttackJuLi)
+        {
+            enemyAmr?.SetBool("TiaoSkill", false);
+            bossState = BossState.MovingBySelf;
+        }
+        else if (!isJiNengActive)
+        {
+            isJiNengActive = true;
+            enemyAmr?.SetBool("NAttack", false);
+            StartSequence(JumpSequence, TiaoJiNneg(at));
+        }
+        if (!isJiNengCD) return;
+        if (juli > penHuoJiNengJuLi) MoveToward(at);
+        if (juli <= penHuoJiNengJuLi && !isPenHuoActive)
+        {
+            isPenHuoActive = true;
+            enemyAmr?.SetBool("NAttack", false);
+            StartSequence(BreathSequence, PenHuoJiNeng(at));
+        }
+        if (!isPenHuoCD) return;
+        if (juli > nAttackJuLi) MoveToward(at);
+        if (juli <= nAttackJuLi && !isNActive)
+        {
+            isNActive = true;
+            StartSequence(MeleeSequence, NAttack());
+        }
+    }
+
+    // ---- the skills ------------------------------------------------------------------------------------
+
+    /// <summary>Crouch, leap onto the spot the target stood on (marked while in the air), land with a shock; then the fire window.</summary>
+    IEnumerator TiaoJiNneg(Vector3 target)
+    {
+        var c = jumpClock!;
+        c.Begin();
+        jumps++;
+        enemyAmr?.SetBool("TiaoSkill", true);
+        stateinfo = new AnimStateInfo("TiaoSkill", JumpLength);
+        speed = 0;
+        jumpFrom = GameObject.Position;
+        jumpTo = new Vector3(target.X, target.Y, jumpFrom.Z);
+        jumpMark = Mark(jumpTo, JumpRadius, JumpLands);
+        leapStart = Time.Now + JumpTakeOff;
+        leapEnd = Time.Now + JumpLands;
+        leaping = true;
+        yield return c.After(JumpLands);
+        Land();
+        yield return c.After(stateinfo.Length - JumpLands);
+        enemyAmr?.SetBool("TiaoSkill", false);
+        isJiNengCD = true;
+        speed = reSpeed;
+        yield return c.After(JumpWindow);
+        isJiNengCD = false;
+        bossState = BossState.MovingBySelf;
+        isJiNengActive = false;
+        Log.Info("跳Ready");
+    }
+
+    /// <summary>The flight of a leap: along the ground from take-off to landing, eased; the clip lifts the figure.</summary>
+    void Leap()
+    {
+        float now = Time.Now;
+        if (now < leapStart) return;
+        float t = MathUtil.Clamp01((now - leapStart) / (leapEnd - leapStart));
+        float eased = t * t * (3 - 2 * t);
+        GameObject.Position = Vector3.Lerp(jumpFrom, jumpTo, eased);
+        if (t >= 1) leaping = false;
+    }
+
+    void Land()
+    {
+        leaping = false;
+        GameObject.Position = jumpTo;
+        if (slam != null)
+        {
+            var shock = PoolManager.Release(slam, jumpTo);
+            var area = shock?.GetComponentInChildren<GetHit>();
+            if (area != null) area.damage = damage;
+        }
+        AttackTool.Instance?.HitPause(4);
+        Impulse.Strong(World, new Vector3(2, 2, 0));
+    }
+
+    /// <summary>Rears back for a second over a marked area, then two bursts of seven fire shots into it; then the claw window.</summary>
+    IEnumerator PenHuoJiNeng(Vector3 target)
+    {
+        var c = breathClock!;
+        c.Begin();
+        breaths++;
+        enemyAmr?.SetBool("PenHuoSkill", true);
+        speed = 0;
+        stateinfo = new AnimStateInfo("PenHuoSkill", BreathRecover);
+        breathAt = new Vector3(target.X, target.Y, 0);
+        float lastShot = BreathWindUp + 2 * (BreathShots - 1) * wait2.Seconds + wait2.Seconds + BreathGap;
+        breathMark = Mark(breathAt, BreathRadius, lastShot + BreathFlight);
+        yield return c.After(BreathWindUp);
+        for (int i = 0; i < BreathShots; i++)
+        {
+            Shot();
+            yield return c.After(wait2.Seconds);
+        }
+        yield return c.After(BreathGap);
+        for (int i = 0; i < BreathShots; i++)
+        {
+            Shot();
+            yield return c.After(wait2.Seconds);
+        }
+        yield return c.After(stateinfo.Length);
+        enemyAmr?.SetBool("PenHuoSkill", false);
+        speed = reSpeed;
+        isPenHuoCD = true;
+        yield return c.After(BreathWindow);
+        isPenHuoCD = false;
+        bossState = BossState.MovingBySelf;
+        isPenHuoActive = false;
+        Log.Info("喷火Ready");
+    }
+
+    /// <summary>One fire shot from the mouth into the marked area.</summary>
+    void Shot()
+    {
+        if (ziDan == null) return;
+        zidans = PoolManager.Release(ziDan, (shootOb ?? GameObject).Position, ShotTilt);
+        if (zidans == null) return;
+        var rng = World.Random;
+        float r1 = rng.Range(-ShotScatter, ShotScatter), r2 = rng.Range(-ShotScatter, ShotScatter);
+        var flight = zidans.GetComponentInChildren<EnemyProjectil>();
+        if (flight != null) flight.MoveDirection = new Vector3(breathAt.X + r1, breathAt.Y + r2, 0);
+        var fire = zidans.GetComponentInChildren<EnemyZiDan>();
+        if (fire != null) fire.damage = damage;
+    }
+
+    /// <summary>One claw swipe: the clip's strike hooks make the hit area live.</summary>
+    IEnumerator NAttack()
+    {
+        var c = meleeClock!;
+        c.Begin();
+        swipes++;
+        enemyAmr?.SetBool("NAttack", true);
+        stateinfo = new AnimStateInfo("Attack", MeleeLength);
+        speed = 0;
+        yield return c.After(stateinfo.Length);
+        speed = reSpeed;
+        enemyAmr?.SetBool("NAttack", false);
+        bossState = BossState.MovingBySelf;
+        isNActive = false;
+    }
+
+    BossTelegraph? Mark(Vector3 at, float radius, float seconds)
+    {
+        if (telegraph == null) return null;
+        var mark = PoolManager.Release(telegraph, new Vector3(at.X, at.Y, 0))?.GetComponent<BossTelegraph>();
+        mark?.Show(radius, seconds);
+        return mark;
+    }
+
+    // ---- hits and death ------------------------------------------------------------------------------
+
+    /// <summary>Nothing gets through during the intro; otherwise as any enemy, without knock-back or the hit flinch.</summary>
+    public override void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
+    {
+        if (wudi) return;
+        float before = health;
+        base.GetHit(damage, hitDirection, littleHit, bigHit, push: false, hit: false);
+        if (health < before) text = BossNumber.Show(this, nb, exDamage) ?? text;
+    }
+
+    /// <summary>The run is won. A dead demon casts nothing more, and its marks go with it.</summary>
+    public override void Die()
+    {
+        Log.Info("BossDie");
+        if (Lstate == SurvivalState.Die) return;
+        Lstate = SurvivalState.Die;
+        ResetHeroStates();
+        if (!isBoss) enemyCreate?.RewaredByEnemyNB();
+        health = 0;
+        foreach (var s in new[] { IntroSequence, JumpSequence, BreathSequence, MeleeSequence }) StopSequence(s);
+        leaping = false;
+        ClearMark(jumpMark);
+        ClearMark(breathMark);
+        AttackOff();
+        enemyAmr?.SetTrigger("Die");
+        GameObject.Tag = Tags.Death;
+        if (death != null) GameObject.SetParent(death);
+        if (sprite != null)
+        {
+            sprite.SortingOrder = 0;
+            sprite.Color = deathColor;
+        }
+        AttackTool.Instance?.HitPause(8);
+        Impulse.Strong(World, new Vector3(3, 3, 0));
+        qiziMgr?.GetComponent<QiZiMgr>()?.IsWinOver();
+    }
+
+    static void ClearMark(BossTelegraph? mark)
+    {
+        if (mark != null && mark.GameObject.ActiveSelf && mark.TimeLeft > 0) mark.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,224 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Enemies;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Templates.Art;
+
+namespace Pawnstorm.Game.Templates;
+
+/// <summary>
+/// The boss templates: the slime king, the smiling demon it turns into, their shots and bursts, the demon's
+/// landing shock and the ground mark of a coming blow. Boss layout: the root (boss, sprite, animator, 2D body,
+/// tilted upright) → "Hit" (tag "EnemyHit", the hurt box) → "Point" (where heroes aim; the slime's muzzle);
+/// "Numbers" (where damage numbers rise); the demon adds "Mouth" (the fire's muzzle) and "Attack" (the claw's
+/// hit area, live between the swipe's strike hooks). Bosses have no head bar: the boss bar shows their health.
+/// </summary>
+public static class BossTemplates
+{
+    /// <summary>How a boss looks and where its volumes sit, in world units along its upright axes.</summary>
+    public readonly record struct Look(float Width, float Height, float BodyRadius, float HitRadius, float HitHeight, float PointHeight, float NumberHeight);
+
+    // ---- configuration ----------------------------------------------------------------------
+
+    public static readonly Look SlimeLook = new(Width: 4.4f, Height: 4.4f * BossArt.SlimeHeight / BossArt.SlimeWidth, BodyRadius: 1.2f,
+        HitRadius: 1.6f, HitHeight: 3.2f, PointHeight: 1.5f, NumberHeight: 3.9f);
+    public static readonly Look DemonLook = new(Width: 4.2f, Height: 4.2f * BossArt.DemonHeight / BossArt.DemonWidth, BodyRadius: 1f,
+        HitRadius: 1.3f, HitHeight: 4.4f, PointHeight: 2.2f, NumberHeight: 5.6f);
+    /// <summary>The demon's mouth, facing left.</summary>
+    public static readonly Vector3 DemonMouth = new(-0.4f, 3.7f, 0);
+    /// <summary>The claw swipe's reach in front of the demon and its radius.</summary>
+    public const float ClawReach = 1.3f, ClawRadius = 1.4f, ClawHeight = 1.6f;
+    // Under steady fire a boss stays tinted, so its hit tint is only a blush.
+    public static readonly Color BossHitColor = new(1f, 0.88f, 0.88f, 1f);
+
+    public const float SlimeShotSpeed = 5f, SlimeShotLife = 3f, SlimeShotRadius = 0.3f;
+    public static readonly Vector2 SlimeShotSize = new(0.55f, 0.55f);
+    public const float FireSpeed = 7f, FireLife = 2.5f, FireRadius = 0.35f;
+    public static readonly Vector2 FireSize = new(0.75f, 0.75f);
+    public const float BurstLife = 0.4f;
+    public static readonly Vector2 BurstSize = new(1.1f, 1.1f);
+    public const float SlamLife = 0.45f;
+    /// <summary>Ground marks and shocks draw under every unit.</summary>
+    public const int GroundLayer = -1;
+
+    // ---- templates --------------------------------------------------------------------------------
+
+    public static readonly Template SlimeSplash = Effect("SlimeSplash", BossArt.SlimeSplash);
+    public static readonly Template FireBurst = Effect("FireBurst", BossArt.FireBurst);
+    public static readonly Template SlimeShot = Shot("SlimeShot", BossArt.SlimeShot, SlimeShotSize, SlimeShotSpeed, SlimeShotLife, SlimeShotRadius, SlimeSplash);
+    public static readonly Template DemonFire = Shot("DemonFire", BossArt.Fire, FireSize, FireSpeed, FireLife, FireRadius, FireBurst);
+    public static readonly Template Telegraph = new("BossTelegraph", BuildTelegraph);
+    public static readonly Template DemonSlam = new("DemonSlam", BuildSlam);
+    public static readonly Template WeiXiaoEMo = new("WeiXiaoEMo", BuildDemon);
+    public static readonly Template ShiLaiMu = new("ShiLaiMuBoss", BuildSlime);
+
+    /// <summary>The first level's bosses: the boss room draws one of these.</summary>
+    public static readonly IReadOnlyList<Template> Level1 = new[] { ShiLaiMu };
+
+    /// <summary>Pools for the bosses and what they release; they grow on demand.</summary>
+    public static void RegisterPools()
+    {
+        PoolManager.Register(ShiLaiMu, 1);
+        PoolManager.Register(WeiXiaoEMo, 1);
+        PoolManager.Register(SlimeShot, 14);
+        PoolManager.Register(DemonFire, 14);
+        PoolManager.Register(SlimeSplash, 8);
+        PoolManager.Register(FireBurst, 14);
+        PoolManager.Register(Telegraph, 2);
+        PoolManager.Register(DemonSlam, 1);
+    }
+
+    // ---- the bosses -------------------------------------------------------------------------------
+
+    static void BuildSlime(SceneObject root)
+    {
+        var boss = Body<ShiLaiMuBoss>(root, SlimeLook, BossArt.Key(BossArt.SlimePose.Idle), BossMotions.Slime());
+        boss.ziDan = SlimeShot;
+        boss.SecondBoss = WeiXiaoEMo;
+        boss.nb = Numbers(root, SlimeLook);
+    }
+
+    static void BuildDemon(SceneObject root)
+    {
+        var boss = Body<Enemies.WeiXiaoEMo>(root, DemonLook, BossArt.Key(BossArt.DemonPose.Rise1), BossMotions.Demon());
+        boss.ziDan = DemonFire;
+        boss.telegraph = Telegraph;
+        boss.slam = DemonSlam;
+        boss.nb = Numbers(root, DemonLook);
+        var mouth = root.AddChild("Mouth");
+        mouth.LocalPosition = DemonMouth;
+        boss.shootOb = mouth;
+        var att = root.AddChild("Attack");
+        att.Layer = FightLayers.EnemyShot;
+        att.LocalPosition = new Vector3(-ClawReach, ClawHeight, 0);
+        var volume = att.AddComponent<SphereTrigger>();
+        volume.Radius = ClawRadius;
+        // Quiet until the swipe's strike frame; see Enemy.AttackOn.
+        volume.Enabled = false;
+        // One hero a swipe: the claw has no mark to warn of it.
+        att.AddComponent<GetHit>().zidanState = AttackArea.ZiDanState.DanTi;
+        boss.att = att;
+    }
+
+    /// <summary>What both bosses share: sprite, animator, body, the hurt box with its aim point, no head bar.</summary>
+    static T Body<T>(SceneObject root, Look look, string firstSprite, AnimatorController controller) where T : Enemy, new()
+    {
+        BossArt.Register();
+        root.Layer = FightLayers.Enemy;
+        root.LocalRotation = EnemyTemplates.Tilt;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = firstSprite;
+        sprite.Size = new Vector2(look.Width, look.Height);
+        sprite.CastShadow = true;
+        sprite.ShadowSize = look.Width * 0.75f;
+        root.AddComponent<Animator>().Controller = controller;
+        root.AddComponent<Rigidbody2D>();
+        root.AddComponent<CircleCollider2D>().Radius = look.BodyRadius;
+        root.AddComponent<EnemyContro>();
+        var boss = root.AddComponent<T>();
+        boss.isBoss = true;
+        boss.aSpeed = EnemyTemplates.EnemyASpeed;
+        boss.hitColor = BossHitColor;
+        var hit = root.AddChild("Hit");
+        hit.Layer = FightLayers.Enemy;
+        hit.Tag = Tags.EnemyHit;
+        var capsule = hit.AddComponent<CapsuleTrigger>();
+        capsule.Radius = look.HitRadius;
+        capsule.Height = look.HitHeight;
+        capsule.Center = new Vector3(0, look.HitHeight / 2, 0);
+        var point = hit.AddChild("Point");
+        point.LocalPosition = new Vector3(0, look.PointHeight, 0);
+        boss.hit = hit;
+        boss.getHitObject = point;
+        return boss;
+    }
+
+    static SceneObject Numbers(SceneObject root, Look look)
+    {
+        var nb = root.AddChild("Numbers");
+        nb.LocalPosition = new Vector3(0, look.NumberHeight, 0);
+        return nb;
+    }
+
+    // ---- shots, effects and marks ------------------------------------------------------------------
+
+    /// <summary>A shot straight to its point that bursts there or on the first hero it meets.</summary>
+    static Template Shot(string name, string art, Vector2 size, float speed, float life, float radius, Template burst) => new(name, root =>
+    {
+        BossArt.Register();
+        root.Layer = FightLayers.EnemyShot;
+        var body = root.AddChild("Body");
+        body.Layer = FightLayers.EnemyShot;
+        var sprite = body.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.Size = size;
+        sprite.Pivot = new Vector2(0.5f, 0.5f);
+        sprite.CastShadow = true;
+        sprite.ShadowSize = size.X * 0.6f;
+        var flight = body.AddComponent<EnemyProjectil>();
+        flight.movespeed = speed;
+        flight.isHuoQi = true;
+        body.AddComponent<AutoDeleteZiDan>().lifetime = life;
+        var hit = body.AddChild("Hit");
+        hit.Layer = FightLayers.EnemyShot;
+        hit.AddComponent<SphereTrigger>().Radius = radius;
+        hit.AddComponent<EnemyZiDan>().baoZha = burst;
+    });
+
+    static Template Effect(string name, string art) => new(name, root =>
+    {
+        BossArt.Register();
+        root.LocalRotation = EnemyTemplates.Tilt;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.Size = BurstSize;
+        sprite.Pivot = new Vector2(0.5f, 0.3f);
+        sprite.SortingOrder = 5;
+        var anim = new AnimatorController();
+        anim.AddState("Pop", BurstLife, false, art).Motion = EnemyMotions.Pop;
+        root.AddComponent<Animator>().Controller = anim;
+        root.AddComponent<TimedEffect>().lifetime = BurstLife;
+    });
+
+    /// <summary>A red ring on the ground with a disc that fills it until the blow lands.</summary>
+    static void BuildTelegraph(SceneObject root)
+    {
+        BossArt.Register();
+        var ring = Flat(root, BossArt.MarkRing, 1);
+        var fillObj = root.AddChild("Fill");
+        var fill = Flat(fillObj, BossArt.MarkFill, 2);
+        var mark = root.AddComponent<BossTelegraph>();
+        mark.ring = ring;
+        mark.fill = fill;
+    }
+
+    /// <summary>The demon's landing: a shock ring on the ground that hits every hero within the leap's reach.</summary>
+    static void BuildSlam(SceneObject root)
+    {
+        BossArt.Register();
+        root.Layer = FightLayers.EnemyShot;
+        var ring = Flat(root, BossArt.Shock, 3);
+        ring.Size = new Vector2(2 * Enemies.WeiXiaoEMo.JumpRadius, 2 * Enemies.WeiXiaoEMo.JumpRadius);
+        var anim = new AnimatorController();
+        anim.AddState("Pop", SlamLife, false, BossArt.Shock).Motion = EnemyMotions.Pop;
+        root.AddComponent<Animator>().Controller = anim;
+        root.AddComponent<TimedEffect>().lifetime = SlamLife;
+        var hit = root.AddChild("Hit");
+        hit.Layer = FightLayers.EnemyShot;
+        var volume = hit.AddComponent<SphereTrigger>();
+        volume.Radius = Enemies.WeiXiaoEMo.JumpRadius;
+        hit.AddComponent<GetHit>().zidanState = AttackArea.ZiDanState.FangWei;
+    }
+
+
+    static SpriteRenderer Flat(SceneObject o, string art, int order)
+    {
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Sprite = art;
+        sprite.Pivot = new Vector2(0.5f, 0.5f);
+        sprite.SortingLayer = GroundLayer;
+        sprite.SortingOrder = order;
+        return sprite;
+    }
+}
