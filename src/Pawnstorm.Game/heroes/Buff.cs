@@ -98,7 +98,8 @@ public sealed class Buff : Component
 
     // ---- starting changes ------------------------------------------------------------
 
-    public void StartJiaXue(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaXue(qOrE, leiXing, howmuch, time));
+    /// <summary>Starts a heal; what it restores counts for <paramref name="by"/>, the healer, when one is named.</summary>
+    public void StartJiaXue(string qOrE, string leiXing, float howmuch, float time, QiZiI? by = null) => StartSequence(JiaXue(qOrE, leiXing, howmuch, time, by));
     public void StartJiaShang(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaShang(qOrE, leiXing, howmuch, time));
     public void StartJiaSpeed(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaSpeed(qOrE, leiXing, howmuch, time));
     public void StartJiaGongSu(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaGongSu(qOrE, leiXing, howmuch, time));
@@ -122,7 +123,7 @@ public sealed class Buff : Component
     // ---- the sequences ---------------------------------------------------------------------
 
     /// <summary>Heal: heroes up to their maximum, one heal at a time per heal time; enemies up to theirs too.</summary>
-    public IEnumerator JiaXue(string qOrE, string leiXing, float howmuch, float time)
+    public IEnumerator JiaXue(string qOrE, string leiXing, float howmuch, float time, QiZiI? by = null)
     {
         if (!CheckKind(qOrE, BadKindLog)) { yield return null; yield break; }
         if (!Relative(leiXing, out bool relative) || !UnitFor(qOrE)) yield break;
@@ -132,7 +133,7 @@ public sealed class Buff : Component
             float amount = (relative ? qizi.maxHealth * howmuch : howmuch) * upBuffQizi;
             isHeal = true;
             int mine = ++healLock;
-            qizi.TakeHeal(amount);
+            qizi.TakeHeal(amount, by);
             ShowHealEffect();
             RefreshMarks();
             yield return Lasting(time);

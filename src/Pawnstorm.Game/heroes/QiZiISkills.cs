@@ -73,6 +73,8 @@ public abstract partial class QiZiI
             CopyStatsTo(hero);
             hero.raward = raward;
             hero.isZhaoHuanWu = true;
+            // What the copy does counts for its summoner too.
+            hero.tally.alsoFor = tally;
             hero.ShowHeadHealth();
         }
         var pick = copy.GetComponentInChildren<QiZiGet>(includeInactive: true);
@@ -200,7 +202,7 @@ public abstract partial class QiZiI
     {
         if (qiZiMgr == null) return;
         qiZiMgr.ChildrenSnapshot(qizilist);
-        for (int i = 1; i < qizilist.Count; i++) BuffOf(qizilist[i])?.StartJiaXue(Buff.QIZI, leiXing, howmuch, time);
+        for (int i = 1; i < qizilist.Count; i++) BuffOf(qizilist[i])?.StartJiaXue(Buff.QIZI, leiXing, howmuch, time, this);
     }
 
     // ---- cooldowns and toughening -----------------------------------------------------------
@@ -261,7 +263,8 @@ public abstract partial class QiZiI
             if (zhuDongJiNengTemplate == null) continue;
             var rng = World.Random;
             int i = rng.Range(0, 3), j = rng.Range(0, 3);
-            PoolManager.Release(zhuDongJiNengTemplate, new Vector3(zidanPos.X + i, zidanPos.Y + j, zidanPos.Z - 5));
+            var fire = PoolManager.Release(zhuDongJiNengTemplate, new Vector3(zidanPos.X + i, zidanPos.Y + j, zidanPos.Z - 5));
+            if (fire != null) Claim(fire);
         }
         yield return null;
     }

@@ -85,7 +85,12 @@ public static class HeroTemplates
             var hitArea = HitArea(root);
             Pick(root, hitArea);
             hero.onHeadHealth = BarParts.HeadBar(root, BarHeight, HeroBarColour);
-            if (e.Kind == HeroKind.Melee) Weapon(root);
+            if (e.Kind == HeroKind.Melee)
+            {
+                Weapon(root);
+                // A melee class with a shot of its own (a passive's bonus shot) finds it ready in ZiDan.
+                if (e.Look.Shot != ShotShape.Arrow) hero.ZiDan = HeroShots.For(e);
+            }
             else
             {
                 var muzzle = root.AddChild("Muzzle");

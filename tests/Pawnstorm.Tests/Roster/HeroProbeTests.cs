@@ -5,6 +5,7 @@ using Pawnstorm.Desktop;
 using Pawnstorm.Engine;
 using Pawnstorm.Game;
 using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Roster;
 using Pawnstorm.Tests.Heroes;
 
@@ -78,5 +79,25 @@ public sealed class HeroProbeTests : IDisposable
         Assert.Equal(4f, healer.tally.Healing);
         archer.TakeHeal(10, healer);
         Assert.Equal(4f, healer.tally.Healing);
+
+        // Heals through the buffs count for the healer that gave them.
+        archer.health -= 3;
+        healer.HealSquad(Buff.DINGLIANG, 10, 0);
+        Assert.Equal(7f, healer.tally.Healing);
+    }
+
+    [Fact]
+    public void A_summoned_copy_counts_for_its_summoner()
+    {
+        var w = new SquadWorld();
+        var summoner = w.Join("1003", Vector3.Zero);
+        w.Steps(2);
+        summoner.zhaoHuanWu = Pawnstorm.Game.Templates.HeroTemplates.For("1001");
+        summoner.skillTime = 5;
+        summoner.StartSequence(summoner.ZhaoHuanJiNeng());
+        var copy = summoner.zhoahuan!;
+        copy.tally.Dealt(40);
+        copy.tally.Passive();
+        Assert.Equal((40f, 1), (summoner.tally.Damage, summoner.tally.Passives));
     }
 }
