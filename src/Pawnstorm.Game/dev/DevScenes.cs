@@ -1,11 +1,13 @@
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Scenes;
+using Pawnstorm.Game.Templates;
 
 namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// The development scenes: the showcase, the dungeon preview, the practice yard with the hero probe, and the
-/// fight test room, the boss room and the roster gallery. They come after the game's scenes, so the build order stays consent, title, game.
+/// fight test room (with every kind, or one: "FightTest.ShiShiGui"), the boss room and the roster gallery. They come
+/// after the game's scenes, so the build order stays consent, title, game.
 /// </summary>
 public static class DevScenes
 {
@@ -21,6 +23,12 @@ public static class DevScenes
         GameScenes.Add(world, DungeonPreview, DungeonPreviewScene.Build);
         GameScenes.Add(world, HeroTest, HeroTestScene.Build);
         GameScenes.Add(world, FightTest, w => FightTestScene.Build(w));
+        // The room against one kind only, e.g. "FightTest.ShiShiGui".
+        foreach (var kind in EnemyTemplates.Kinds)
+        {
+            string name = kind.Name;
+            GameScenes.Add(world, FightTest + "." + name, w => FightTestScene.Build(w, name));
+        }
         GameScenes.Add(world, BossTest, BossTestScene.Build);
         GameScenes.Add(world, GalleryScene.Name, GalleryScene.Build);
     }

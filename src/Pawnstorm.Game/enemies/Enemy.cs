@@ -94,6 +94,7 @@ public abstract class Enemy : Component, IEnemyTarget
     float authoredASpeed;
     bool lifeStarted, dieAntorStarted, runSet;
     float nextMoveAt;
+    float bodyRadius = HitTaker.FullKnockBackRadius;
     HitTaker? hits;
     bool nearestValid;
     Vector3 nearestFrom;
@@ -131,6 +132,7 @@ public abstract class Enemy : Component, IEnemyTarget
         liveTag = GameObject.Tag;
         liveSortingOrder = GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
         authoredASpeed = aSpeed;
+        bodyRadius = GetComponent<CircleCollider2D>()?.Radius ?? HitTaker.FullKnockBackRadius;
         attackArea = att?.GetComponent<Trigger3D>();
     }
 
@@ -481,8 +483,8 @@ public abstract class Enemy : Component, IEnemyTarget
     public virtual void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
     {
         if (Lstate != SurvivalState.Live || health <= 0) return;
-        // A boss stands its ground.
-        Hits.knockBack = isBoss ? 0 : HitTaker.EnemySide.KnockBack;
+        // A boss stands its ground; big kinds budge less than small ones.
+        Hits.knockBack = isBoss ? 0 : HitTaker.EnemyKnockBack(bodyRadius);
         HitFanKui();
         exDamage = Hits.Take(damage, yiShang, hitDirection, littleHit, bigHit, push, hit,
             ref health, maxHealth, showHealth, onHeadHealth, links?.Labels?.enemyHitUI, ref text);

@@ -25,8 +25,15 @@ public sealed class HitTaker
 
     public static readonly Profile HeroSide = new(PushFactor: 2f, KnockBack: 0.12f,
         LightJolt: new Vector3(0.5f, 0.5f, 0), StrongJolt: new Vector3(1f, 1f, 0), PlaysHit: false);
-    public static readonly Profile EnemySide = new(PushFactor: 1f, KnockBack: 0.3f,
+    public static readonly Profile EnemySide = new(PushFactor: 1f, KnockBack: 0.4f,
         LightJolt: new Vector3(1.2f, 1.2f, 0), StrongJolt: new Vector3(2f, 2f, 0), PlaysHit: true);
+
+    /// <summary>Bodies up to this radius take the side's full knock-back; bigger ones budge less, in proportion.</summary>
+    public const float FullKnockBackRadius = 0.3f;
+
+    /// <summary>The knock-back distance of an enemy of a body radius.</summary>
+    public static float EnemyKnockBack(float bodyRadius) =>
+        bodyRadius <= FullKnockBackRadius ? EnemySide.KnockBack : EnemySide.KnockBack * FullKnockBackRadius / bodyRadius;
 
     /// <summary>The knock-back slide lasts this long, so it reads as a shove rather than a jump.</summary>
     public const float KnockBackTime = 0.12f;

@@ -28,7 +28,11 @@ public static class EnemyTemplates
         float AttackReach,
         float AttackRadius,
         float AttackLength,
-        bool FacesLeft);
+        bool FacesLeft)
+    {
+        /// <summary>The weight of its melee strike on a hero: an ordinary strike, heavy for the brute.</summary>
+        public HitWeight Weight { get; init; } = HitWeight.Strike;
+    }
 
     // ---- configuration: one look per kind --------------------------------------------------------
 
@@ -41,7 +45,8 @@ public static class EnemyTemplates
     public static readonly Look ShiShiGuiLook = new(Art: "ghoul", Width: 1.05f, Height: 1.05f, BodyRadius: 0.28f, HitRadius: 0.4f,
         HitHeight: 1f, BarHeight: 1.2f, AttackReach: 0.35f, AttackRadius: 0.4f, AttackLength: 0.8f, FacesLeft: false);
     public static readonly Look BianYiLuLook = new(Art: "brute", Width: 1.5f, Height: 1.7f, BodyRadius: 0.42f, HitRadius: 0.55f,
-        HitHeight: 1.6f, BarHeight: 1.85f, AttackReach: 0.45f, AttackRadius: 0.55f, AttackLength: 1f, FacesLeft: false);
+        HitHeight: 1.6f, BarHeight: 1.85f, AttackReach: 0.45f, AttackRadius: 0.55f, AttackLength: 1f, FacesLeft: false)
+        { Weight = HitWeight.Heavy };
     public static readonly Look MoWangLook = new(Art: "king", Width: 2.6f, Height: 3f, BodyRadius: 0.75f, HitRadius: 0.9f,
         HitHeight: 2.8f, BarHeight: 3.15f, AttackReach: 0f, AttackRadius: 0f, AttackLength: 1.2f, FacesLeft: false);
     public static readonly Look DiYuDogLook = new(Art: "dog", Width: 1.3f, Height: 0.9f, BodyRadius: 0.3f, HitRadius: 0.4f,
@@ -123,7 +128,7 @@ public static class EnemyTemplates
         body.AddComponent<AutoDeleteZiDan>().lifetime = BoltLife;
         var hit = Part(body, "Hit", FightLayers.EnemyShot);
         hit.AddComponent<SphereTrigger>().Radius = BoltRadius;
-        hit.AddComponent<EnemyZiDan>().baoZha = Burst;
+        HitWeight.Blow.OnShot(hit.AddComponent<EnemyZiDan>()).baoZha = Burst;
     });
 
     /// <summary>A dart along the template's fixed heading that hits up to five heroes.</summary>
@@ -142,7 +147,7 @@ public static class EnemyTemplates
         body.AddComponent<AutoDeleteZiDan>().lifetime = DartLife;
         var hit = Part(body, "Hit", FightLayers.EnemyShot);
         hit.AddComponent<SphereTrigger>().Radius = DartRadius;
-        var damage = hit.AddComponent<EnemyZiDan>();
+        var damage = HitWeight.Light.OnShot(hit.AddComponent<EnemyZiDan>());
         damage.zidanState = EnemyZiDan.ZiDanState.FangWei;
         damage.baoZha = Burst;
     });
@@ -162,7 +167,7 @@ public static class EnemyTemplates
         var volume = hit.AddComponent<SphereTrigger>();
         volume.Radius = StrikeRadius;
         volume.Center = new Vector3(0, StrikeRadius * 0.5f, 0);
-        hit.AddComponent<GetHit>().zidanState = GetHit.ZiDanState.FangWei;
+        HitWeight.Quake.On(hit.AddComponent<GetHit>()).zidanState = GetHit.ZiDanState.FangWei;
     });
 
     /// <summary>The food an enemy drops: the first squad hero to touch it adds its food to the run.</summary>
@@ -230,7 +235,7 @@ public static class EnemyTemplates
         volume.Radius = look.AttackRadius;
         // Quiet until the strike frame; see Enemy.AttackOn.
         volume.Enabled = false;
-        att.AddComponent<GetHit>();
+        look.Weight.On(att.AddComponent<GetHit>());
         return att;
     }
 

@@ -21,14 +21,14 @@ public static class HeroShotTemplates
     public static readonly Vector3 FanHeading = new(1, 0, 0);
     public static readonly Vector2 FanSize = new(0.5f, 0.2f);
 
-    /// <summary>Single target: one hit, then gone.</summary>
-    public static readonly Template Arrow = Straight("HeroArrow", ShotArt.Arrow, ArrowSize, ArrowSpeed, ArrowLife, ArrowRadius, PlayerZiDan.ZiDanState.DanTi);
+    /// <summary>Single target: one hit, then gone; a light shot.</summary>
+    public static readonly Template Arrow = Straight("HeroArrow", ShotArt.Arrow, ArrowSize, ArrowSpeed, ArrowLife, ArrowRadius, PlayerZiDan.ZiDanState.DanTi, HitWeight.Light);
 
-    /// <summary>Area: hits up to four contacts.</summary>
-    public static readonly Template Orb = Straight("HeroOrb", ShotArt.Orb, OrbSize, OrbSpeed, OrbLife, OrbRadius, PlayerZiDan.ZiDanState.FangWei);
+    /// <summary>Area: hits up to four contacts, each knocked back.</summary>
+    public static readonly Template Orb = Straight("HeroOrb", ShotArt.Orb, OrbSize, OrbSpeed, OrbLife, OrbRadius, PlayerZiDan.ZiDanState.FangWei, HitWeight.Blow);
 
-    /// <summary>Piercing: hits up to eight contacts.</summary>
-    public static readonly Template Lance = Straight("HeroLance", ShotArt.Lance, LanceSize, LanceSpeed, LanceLife, LanceRadius, PlayerZiDan.ZiDanState.ChuanTou);
+    /// <summary>Piercing: hits up to eight contacts, a heavy shot.</summary>
+    public static readonly Template Lance = Straight("HeroLance", ShotArt.Lance, LanceSize, LanceSpeed, LanceLife, LanceRadius, PlayerZiDan.ZiDanState.ChuanTou, HitWeight.Heavy);
 
     /// <summary>Single target along the template's fixed heading, tracking nothing.</summary>
     public static readonly Template Fan = new("HeroFan", root =>
@@ -41,13 +41,13 @@ public static class HeroShotTemplates
         flight.paoWuXian = FanTilt;
         flight.xuanZhuan = FanTurn;
         body.AddComponent<AutoDeleteZiDan>().lifetime = FanLife;
-        Damage(body, FanRadius, PlayerZiDan.ZiDanState.DanTi);
+        Damage(body, FanRadius, PlayerZiDan.ZiDanState.DanTi, HitWeight.Light);
     });
 
     /// <summary>Every hero shot, for the pools.</summary>
     public static readonly IReadOnlyList<Template> All = new[] { Arrow, Orb, Lance, Fan };
 
-    static Template Straight(string name, string art, Vector2 size, float speed, float life, float radius, PlayerZiDan.ZiDanState mode) =>
+    static Template Straight(string name, string art, Vector2 size, float speed, float life, float radius, PlayerZiDan.ZiDanState mode, HitWeight weight) =>
         new(name, root =>
         {
             ShotArt.Register();
@@ -55,7 +55,7 @@ public static class HeroShotTemplates
             var body = Body(root, art, size);
             body.AddComponent<projectilr>().movespeed = speed;
             body.AddComponent<AutoDeleteZiDan>().lifetime = life;
-            Damage(body, radius, mode);
+            Damage(body, radius, mode, weight);
         });
 
     static SceneObject Body(SceneObject root, string art, Vector2 size)
@@ -70,11 +70,11 @@ public static class HeroShotTemplates
         return body;
     }
 
-    static void Damage(SceneObject body, float radius, PlayerZiDan.ZiDanState mode)
+    static void Damage(SceneObject body, float radius, PlayerZiDan.ZiDanState mode, HitWeight weight)
     {
         var hit = body.AddChild("Hit");
         hit.Layer = FightLayers.HeroShot;
         hit.AddComponent<SphereTrigger>().Radius = radius;
-        hit.AddComponent<PlayerZiDan>().zidanState = mode;
+        weight.OnShot(hit.AddComponent<PlayerZiDan>()).zidanState = mode;
     }
 }

@@ -87,7 +87,7 @@ public static class HeroTemplates
             hero.onHeadHealth = BarParts.HeadBar(root, BarHeight, HeroBarColour);
             if (e.Kind == HeroKind.Melee)
             {
-                Weapon(root);
+                Weapon(root, HitWeight.OfSwing(e.Grade));
                 // A melee class with a shot of its own (a passive's bonus shot) finds it ready in ZiDan.
                 if (e.Look.Shot != ShotShape.Arrow) hero.ZiDan = HeroShots.For(e);
             }
@@ -138,13 +138,13 @@ public static class HeroTemplates
         pick.AddComponent<QiZiGet>().hitObject = hitArea;
     }
 
-    static void Weapon(SceneObject root)
+    static void Weapon(SceneObject root, HitWeight weight)
     {
         var weapon = root.AddChild("Weapon");
         weapon.Layer = FightLayers.HeroShot;
         weapon.LocalPosition = new Vector3(0, WeaponHeight, 0);
         weapon.AddComponent<SphereTrigger>();
-        weapon.AddComponent<HeroWeaponHit>();
+        weight.On(weapon.AddComponent<HeroWeaponHit>());
         weapon.SetActive(false);
         root.AddComponent<MeleeSwing>().weapon = weapon;
     }

@@ -63,6 +63,7 @@ public class ShotTests
         {
             ghoul.hit!.SetActive(false);
             f.Run(2);
+            ghoul.GameObject.Position = at; // each hit knocks it off the orb: it comes back over it
             ghoul.hit.SetActive(true);
             f.Run(2);
             Assert.Equal(4900 - entry * Damage, ghoul.health);

@@ -112,4 +112,17 @@ public class AttackToolTests
         Assert.Same(first, AttackTool.Instance);
         Assert.True(first.GameObject.KeptAcrossLoads);
     }
+
+    [Fact]
+    public void Hits_may_start_a_hit_stop_together_but_then_not_again_until_the_gap_has_passed()
+    {
+        var (world, tool) = Make();
+        world.Frame(FrameTime);
+        Assert.True(tool.MayStopAgain());
+        Assert.True(tool.MayStopAgain()); // the same moment: a hit with both flags, a volley landing at once
+        world.RunFor(AttackTool.StopGap - 0.05f);
+        Assert.False(tool.MayStopAgain());
+        world.RunFor(0.1f);
+        Assert.True(tool.MayStopAgain());
+    }
 }
