@@ -27,6 +27,12 @@ public sealed class HeroProbe : Component
     /// <summary>The healer's companions: a brawler that takes the hits and an archer.</summary>
     public static readonly string[] HealerCompanions = { "1001", "1004" };
     /// <summary>
+    /// Heroes whose passive answers being badly hurt (the rage at half health) start the probe this hurt: a
+    /// lone hero of thousands of health would not come down to half in the time, and the passive would never show.
+    /// </summary>
+    public static readonly string[] StartHurt = { "3008", "4013" };
+    public const float HurtStart = 0.55f;
+    /// <summary>
     /// The wave: counts by kind. The brute and the demon king are left out: either one ends a lone pawn's
     /// fight in seconds, and the probe is to show what the hero does over the whole time.
     /// </summary>
@@ -85,6 +91,11 @@ public sealed class HeroProbe : Component
         var made = rig.Factory.CreatByIdIntoSquad(heroId, SquadStart);
         hero = made?.GetComponentInChildren<QiZiI>();
         if (hero == null) Log.Error($"hero probe: no hero made for id {heroId}");
+        else if (Array.IndexOf(StartHurt, heroId) >= 0)
+        {
+            hero.health = hero.maxHealth * HurtStart;
+            hero.ReShowHealth();
+        }
         else if (hero.entry?.Kind == HeroKind.Healer)
             for (int i = 0; i < HealerCompanions.Length; i++)
                 rig.Factory.CreatByIdIntoSquad(HealerCompanions[i], SquadStart + new Vector3(0.9f, 0.8f * (2 * i - 1), 0));

@@ -87,8 +87,9 @@ public class FactoryTests
             var entry = HeroRoster.Find(id)!;
             Assert.Equal(id, hero.id);
             Assert.Same(entry, hero.entry);
-            Assert.IsType(built.TryGetValue(id, out var t) ? t : typeof(StandInHero), hero);
-            Assert.Equal(entry.IsStandIn, !built.ContainsKey(id));
+            // The classes of each family are checked by name in the family's own table.
+            Assert.IsType(built.TryGetValue(id, out var t) ? t : entry.Make().GetType(), hero);
+            Assert.Equal(entry.IsStandIn, hero is StandInHero);
             Assert.Equal(entry.Kind == HeroKind.Melee, hero.isJinZhan);
             Assert.Equal(entry.Kind != HeroKind.Melee, hero.isShoot);
         }
