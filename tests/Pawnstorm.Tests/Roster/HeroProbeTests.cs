@@ -100,4 +100,27 @@ public sealed class HeroProbeTests : IDisposable
         copy.tally.Passive();
         Assert.Equal((40f, 1), (summoner.tally.Damage, summoner.tally.Passives));
     }
+    [Theory]
+    [InlineData("6001", nameof(NvJian), false, false)]
+    [InlineData("3002", nameof(DengShen), false, false)]
+    [InlineData("3006", nameof(GuLaoJiXie), false, false)]
+    [InlineData("2007", nameof(ZhongErCiKe), true, false)]
+    [InlineData("3001", nameof(AiJiAo), true, false)]
+    [InlineData("3003", nameof(BuRenYuQiuZhang), false, true)]
+    [InlineData("3008", nameof(LuoMaDouShi), true, false)]
+    [InlineData("3010", nameof(SheHuiXia), true, false)]
+    [InlineData("4004", nameof(SuoLong), true, false)]
+    [InlineData("4005", nameof(HuangJiaWeiDui), true, false)]
+    [InlineData("4006", nameof(JiXieXiong), true, true)]
+    [InlineData("4010", nameof(ShanDianXiong), true, false)]
+    [InlineData("4012", nameof(ShengJiaoJun), true, false)]
+    [InlineData("4013", nameof(KuangZhanShi), true, false)]
+    public void A_melee_hero_fights_the_wave_as_its_class_and_shows_what_its_texts_promise(string id, string className, bool passive, bool skill)
+    {
+        var m = Probe(id, 15);
+        Assert.Equal(className, m.Groups[2].Value);
+        Assert.True(int.Parse(m.Groups[3].Value) > 0, m.Value);
+        if (passive) Assert.True(int.Parse(m.Groups[6].Value) > 0, m.Value);
+        if (skill) Assert.True(int.Parse(m.Groups[5].Value) > 0, m.Value);
+    }
 }

@@ -34,6 +34,13 @@ public sealed class LuoMaDouShi : QiZiI
         rage.Reset();
     }
 
+    /// <summary>A hero leaving play (pooled again) takes its flames with it.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        rage.Douse();
+    }
+
     protected override void OnPhysicsStep()
     {
         base.OnPhysicsStep();
