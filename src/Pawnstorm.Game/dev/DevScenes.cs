@@ -16,6 +16,7 @@ public static class DevScenes
     public const string HeroTest = "HeroTest";
     public const string FightTest = "FightTest";
     public const string BossTest = BossTestScene.Name;
+    public const string MeleeGallery = MeleeGalleryScene.Name;
 
     public static void Register(World world)
     {
@@ -31,5 +32,6 @@ public static class DevScenes
         }
         GameScenes.Add(world, BossTest, BossTestScene.Build);
         GameScenes.Add(world, GalleryScene.Name, GalleryScene.Build);
+        GameScenes.Add(world, MeleeGallery, MeleeGalleryScene.Build);
     }
 }

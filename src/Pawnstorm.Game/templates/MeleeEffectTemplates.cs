@@ -45,7 +45,7 @@ public static class MeleeEffectTemplates
 
     /// <summary>ZhongErCiKe: one cut of the dash, on the enemy it lands on.</summary>
     public static readonly Template ShadowSlash = new("ShadowSlash", root =>
-        Strike(root, MeleeEffectArt.Slash, new Vector2(0.9f, 0.9f), SlashRadius, SlashFactor, SlashLife, Spread(SlashLife)));
+        Strike(root, MeleeEffectArt.Slash, new Vector2(1.2f, 1.2f), SlashRadius, SlashFactor, SlashLife, Spread(SlashLife)));
 
     /// <summary>SuoLong's bonus shot: a piercing sword wave.</summary>
     public static readonly Template SwordQi = new("SwordQi", root =>

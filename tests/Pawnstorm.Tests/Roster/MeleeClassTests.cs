@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game;
+using Pawnstorm.Game.Dev;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Roster;
 using Pawnstorm.Game.Templates;
+using Pawnstorm.Tests.Data;
 using Pawnstorm.Tests.Heroes;
 
 namespace Pawnstorm.Tests.Roster;
@@ -315,5 +318,24 @@ public class MeleeClassTests
         Assert.Equal(new[] { 90f, 80, 70, 60, 60, 50 }, health);
         Assert.Equal(new[] { false, false, false, true, false, false }, shield);
         Assert.Equal(1, hero.tally.Passives);
+    }
+    [Fact]
+    public void The_gallery_shows_every_melee_hero_with_its_effect_going()
+    {
+        using var dir = new TempDataDir();
+        GameStatics.ResetAll();
+        var world = new World(1);
+        MeleeGalleryScene.Build(world);
+        world.RunFor(0.8f);
+        var heroes = new List<QiZiI>();
+        world.FindWithTag(Tags.QiZiMgr)!.GetComponentsInChildren(heroes);
+        Assert.Equal(MeleeGalleryScene.Ids, heroes.Select(h => h.id));
+        Assert.All(heroes, h => Assert.Equal(HeroRoster.Find(h.id)!.Make().GetType(), h.GetType()));
+        Assert.DoesNotContain(Log.Entries, e => e.Level == LogLevel.Error);
+        var shown = heroes.ToDictionary(h => h.id);
+        Assert.True(((LuoMaDouShi)shown["3008"]).Raging && ((KuangZhanShi)shown["4013"]).Raging);
+        Assert.True(shown["4012"].isWuDi && ((JiXieXiong)shown["4006"]).Guarding);
+        Assert.Equal(1, shown["3003"].tally.Skills);
+        foreach (var id in new[] { "2007", "4004", "4005", "4010" }) Assert.True(shown[id].tally.Passives > 0, id);
     }
 }

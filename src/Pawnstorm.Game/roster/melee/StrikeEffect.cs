@@ -20,9 +20,13 @@ public static class StrikeEffect
     {
         hero.gongJiCiShu = 0;
         if (effect == null) yield break;
-        var shown = MeleeEffectTemplates.ReleaseStrike(hero, effect, (attackOb ?? hero.GameObject).Position);
+        var spot = (attackOb ?? hero.GameObject).Position;
+        var shown = MeleeEffectTemplates.ReleaseStrike(hero, effect, spot);
         hero.zidan = shown;
         if (shown == null) yield break;
+        // The effect is drawn going right: one on the hero's left goes left.
+        var sprite = shown.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.FlipX = spot.X < hero.GameObject.Position.X;
         hero.tally.Passive();
         yield return hold;
         if (!shown.IsDestroyed && shown.ActiveSelf) shown.SetActive(false);
