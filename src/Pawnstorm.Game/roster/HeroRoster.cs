@@ -37,7 +37,7 @@ public static class HeroRoster
         new("3005", Ranged, StandIn, C(130, 80, 170)) { Look = new(Emblem.Atom, Held.Flask, ShotShape.Potion) }, // HeiRenKeXue
         new("3007", Ranged, StandIn, C(110, 80, 50)) { Look = new(Emblem.Feather, Held.Longbow, ShotShape.Arrow) }, // HuangYeLeiRen
         new("3001", Melee, () => new AiJiAo(), C(235, 232, 220)) { FacesLeft = true, Look = new(Emblem.Chevron, Held.HiddenBlade) },
-        new("3006", Melee, () => new GuLaoJiXie(), C(130, 135, 145)) { Parts = GuLaoJiXie.TemplateParts, Look = new(Emblem.Gear, Held.Hammer) },
+        new("3006", Melee, () => new GuLaoJiXie(), C(130, 135, 145)) { Look = new(Emblem.Gear, Held.Hammer) },
         new("3004", Ranged, StandIn, C(240, 130, 40)) { FacesLeft = true, Look = new(Emblem.Star, Held.Slingshot, ShotShape.Stone) }, // HaiZiWang
         new("3011", Ranged, StandIn, C(90, 170, 70)) { FacesLeft = true, Look = new(Emblem.Diamond, Held.TwinBow, ShotShape.Arrow) }, // YouXIa
         new("3008", Melee, () => new LuoMaDouShi(), C(190, 45, 50)) { Parts = LuoMaDouShi.TemplateParts, Look = new(Emblem.Laurel, Held.Gladius) },

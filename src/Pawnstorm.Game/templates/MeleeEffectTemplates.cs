@@ -9,7 +9,7 @@ namespace Pawnstorm.Game.Templates;
 
 /// <summary>
 /// The effect objects of the melee heroes: strike effects with a hit area (shockwave, lightning, tide sweep,
-/// slash), the sword wave shot, the rage flames and the holy shield, all pooled; and the parts some heroes carry
+/// slash), the rage flames and the holy shield, all pooled; and the parts some heroes carry
 /// on their own template (the blade flash, the guard wall, the spot in front where strikes land). A hit area's
 /// damage is the releasing hero's damage at the release times the template's factor (<c>howMuch</c>).
 /// </summary>
@@ -27,45 +27,24 @@ public static class MeleeEffectTemplates
     public const float LightningFactor = 1.2f, LightningRadius = 1.1f;
     public const float TideFactor = 2f, TideRadius = 2f, TideLife = 0.45f;
     public const float SlashFactor = 1f, SlashRadius = 0.7f, SlashLife = 0.3f;
-    public const float SwordQiSpeed = 9f, SwordQiLife = 1.4f, SwordQiRadius = 0.35f;
     /// <summary>Where a strike lands: in front of the hero at weapon height.</summary>
     public static readonly Vector3 StrikeSpot = new(0.75f, HeroTemplates.WeaponHeight, 0);
 
     /// <summary>HuangJiaWeiDui: a crescent of force in front after every swing.</summary>
     public static readonly Template Shockwave = new("Shockwave", root =>
-        Strike(root, MeleeEffectArt.Shockwave, new Vector2(1.5f, 1.1f), ShockwaveRadius, ShockwaveFactor, Backstop, Flicker()));
+        Strike(root, MeleeEffectArt.Shockwave, new Vector2(1.5f, 1.1f), ShockwaveRadius, ShockwaveFactor, Backstop, Flicker(), HitWeight.Blow));
 
     /// <summary>ShanDianXiong: a bolt striking in front every third swing.</summary>
     public static readonly Template Lightning = new("Lightning", root =>
-        Strike(root, MeleeEffectArt.Lightning, new Vector2(0.7f, 1.7f), LightningRadius, LightningFactor, Backstop, Flicker()));
+        Strike(root, MeleeEffectArt.Lightning, new Vector2(0.7f, 1.7f), LightningRadius, LightningFactor, Backstop, Flicker(), HitWeight.Heavy));
 
     /// <summary>BuRenYuQiuZhang's skill swing: a ring of water sweeping round the chief.</summary>
     public static readonly Template TideSweep = new("TideSweep", root =>
-        Strike(root, MeleeEffectArt.TideSweep, new Vector2(2 * TideRadius, TideRadius), TideRadius, TideFactor, TideLife, Spread(TideLife), bigHit: true));
+        Strike(root, MeleeEffectArt.TideSweep, new Vector2(2 * TideRadius, TideRadius), TideRadius, TideFactor, TideLife, Spread(TideLife), HitWeight.Crushing));
 
     /// <summary>ZhongErCiKe: one cut of the dash, on the enemy it lands on.</summary>
     public static readonly Template ShadowSlash = new("ShadowSlash", root =>
-        Strike(root, MeleeEffectArt.Slash, new Vector2(1.2f, 1.2f), SlashRadius, SlashFactor, SlashLife, Spread(SlashLife)));
-
-    /// <summary>SuoLong's bonus shot: a piercing sword wave.</summary>
-    public static readonly Template SwordQi = new("SwordQi", root =>
-    {
-        MeleeEffectArt.Register();
-        root.Layer = FightLayers.HeroShot;
-        var body = root.AddChild("Body");
-        body.Layer = FightLayers.HeroShot;
-        var sprite = body.AddComponent<SpriteRenderer>();
-        sprite.Sprite = MeleeEffectArt.SwordQi;
-        sprite.Size = new Vector2(0.75f, 0.6f);
-        sprite.Pivot = new Vector2(0.5f, 0.5f);
-        sprite.ShadowSize = 0.3f;
-        body.AddComponent<projectilr>().movespeed = SwordQiSpeed;
-        body.AddComponent<AutoDeleteZiDan>().lifetime = SwordQiLife;
-        var hit = body.AddChild("Hit");
-        hit.Layer = FightLayers.HeroShot;
-        hit.AddComponent<SphereTrigger>().Radius = SwordQiRadius;
-        hit.AddComponent<PlayerZiDan>().zidanState = ShotHit.ZiDanState.ChuanTou;
-    });
+        Strike(root, MeleeEffectArt.Slash, new Vector2(1.2f, 1.2f), SlashRadius, SlashFactor, SlashLife, Spread(SlashLife), HitWeight.Blow));
 
     /// <summary>LuoMaDouShi's rage: orange flames round the gladiator.</summary>
     public static readonly Template RageFlame = new("RageFlame", root => Aura(root, MeleeEffectArt.RageFlame, new Vector2(1.2f, 1.5f), Flicker(withFlare: true)));
@@ -164,7 +143,7 @@ public static class MeleeEffectTemplates
     // ---- building ------------------------------------------------------------------------
 
     static void Strike(SceneObject root, string art, Vector2 size, float radius, float factor, float life,
-        AnimatorController motion, bool bigHit = false)
+        AnimatorController motion, HitWeight weight)
     {
         MeleeEffectArt.Register();
         root.Layer = FightLayers.HeroShot;
@@ -177,12 +156,10 @@ public static class MeleeEffectTemplates
         root.AddComponent<Animator>().Controller = motion;
         root.AddComponent<TimedEffect>().lifetime = life;
         root.AddComponent<SphereTrigger>().Radius = radius;
-        var area = root.AddComponent<GetHitForEnemy>();
+        var area = weight.On(root.AddComponent<GetHitForEnemy>());
         area.zidanState = AttackArea.ZiDanState.FangWei;
         area.setDamage = true;
         area.howMuch = factor;
-        area.isLittleHit = !bigHit;
-        area.isBigHit = bigHit;
     }
 
     static void Aura(SceneObject root, string art, Vector2 size, AnimatorController motion, int order = -1)

@@ -41,15 +41,15 @@ public class MeleeClassTests
     [Theory]
     [InlineData("6001", typeof(NvJian), "")]
     [InlineData("3002", typeof(DengShen), "")]
-    [InlineData("3006", typeof(GuLaoJiXie), "icon=hero.3006")]
+    [InlineData("3006", typeof(GuLaoJiXie), "icon=skill.3006")]
     [InlineData("2007", typeof(ZhongErCiKe), "hook=1")]
     [InlineData("3001", typeof(AiJiAo), "damage=15 taken=1.3 passives=1")]
-    [InlineData("3003", typeof(BuRenYuQiuZhang), "icon=hero.3003 clip=True")]
+    [InlineData("3003", typeof(BuRenYuQiuZhang), "icon=skill.3003 clip=True")]
     [InlineData("3008", typeof(LuoMaDouShi), "hooks=1,1 rage=End")]
     [InlineData("3010", typeof(SheHuiXia), "")]
-    [InlineData("4004", typeof(SuoLong), "shot=SwordQi blades=True")]
+    [InlineData("4004", typeof(SuoLong), "shot=Shot(4004) blades=True")]
     [InlineData("4005", typeof(HuangJiaWeiDui), "effect=Shockwave spot=AttackOb")]
-    [InlineData("4006", typeof(JiXieXiong), "strength=1.5 ait=12 guard=0.5 icon=hero.4006")]
+    [InlineData("4006", typeof(JiXieXiong), "strength=1.5 ait=12 guard=0.5 icon=skill.4006")]
     [InlineData("4010", typeof(ShanDianXiong), "effect=Lightning spot=AttackOb")]
     [InlineData("4012", typeof(ShengJiaoJun), "shield=HolyShield")]
     [InlineData("4013", typeof(KuangZhanShi), "rage=End")]
@@ -201,7 +201,7 @@ public class MeleeClassTests
     }
 
     [Fact]
-    public void The_swordsmans_fifth_count_sends_a_sword_wave_at_an_enemy_and_waits_while_there_is_none()
+    public void The_swordsmans_fifth_count_sends_its_shot_at_an_enemy_and_waits_while_there_is_none()
     {
         var w = new SquadWorld();
         w.AddRow(SquadWorld.Row("4004", damage: 10));
@@ -214,7 +214,7 @@ public class MeleeClassTests
         var dummy = w.Dummy(new Vector3(-2.5f, 1, 0), health: 1000);
         w.Steps(1);
         Assert.Equal((0, 1), (hero.gongJiCiShu, hero.tally.Passives));
-        Assert.Equal(MeleeEffectTemplates.SwordQi.Name, hero.zidan!.Name);
+        Assert.Equal(hero.ZiDan!.Name, hero.zidan!.Name);
         w.Steps(2);
         Assert.Equal("BeiDong", hero.attackAot!.CurrentState);
         w.Seconds(1f);

@@ -39,11 +39,10 @@ public sealed class BuRenYuQiuZhang : QiZiI
         tally.Skill();
     }
 
-    /// <summary>Template parts: the skill icon and the "JiNeng" state, entered from any state by its trigger.</summary>
+    /// <summary>Template parts: the "JiNeng" state, entered from any state by its trigger.</summary>
     public static void TemplateParts(SceneObject root, QiZiI hero)
     {
         var id = hero.entry!.Id;
-        hero.zhuDongSprite = HeroArt.Key(id);
         if (MeleeClips.Has(root, JiNeng)) return;
         var c = MeleeClips.Controller(root)!;
         var clip = c.AddState(JiNeng, ClipLength, false, HeroArt.StrikeKey(id));

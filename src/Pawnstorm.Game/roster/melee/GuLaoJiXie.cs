@@ -1,8 +1,6 @@
 using System.Collections;
-using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
-using Pawnstorm.Game.Templates.Art;
 
 namespace Pawnstorm.Game.Roster;
 
@@ -19,7 +17,4 @@ public sealed class GuLaoJiXie : QiZiI
 
     /// <summary>The machine's skill is a dud: the button cools down and nothing happens.</summary>
     public override void ZhuDong() { }
-
-    /// <summary>Template parts: the skill button's icon.</summary>
-    public static void TemplateParts(SceneObject root, QiZiI hero) => hero.zhuDongSprite = HeroArt.Key(hero.entry!.Id);
 }

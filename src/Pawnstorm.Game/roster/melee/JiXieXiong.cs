@@ -98,13 +98,12 @@ public sealed class JiXieXiong : QiZiI
         if (Guarding) speed = 0;
     }
 
-    /// <summary>Template parts: the guard's strength, the skill icon, the guard wall and the stance's clip.</summary>
+    /// <summary>Template parts: the guard's strength, the guard wall and the stance's clip.</summary>
     public static void TemplateParts(SceneObject root, QiZiI hero)
     {
         var bear = (JiXieXiong)hero;
         var id = hero.entry!.Id;
         bear.buffHowmuch = GuardTaken;
-        bear.zhuDongSprite = HeroArt.Key(id);
         bear.guardWall = MeleeEffectTemplates.GuardWall(root);
         if (MeleeClips.Has(root, Fang)) return;
         var c = MeleeClips.Controller(root)!;

@@ -7,7 +7,7 @@ using Pawnstorm.Game.Templates;
 namespace Pawnstorm.Game.Roster;
 
 /// <summary>
-/// "4004", the three-sword swordsman: every fifth swing also sends a piercing sword wave at a random enemy, with
+/// "4004", the three-sword swordsman: every fifth swing also sends a sword wave at a random enemy, with
 /// 1.3 times its damage, and flashes its three blades (the second animator <see cref="attackAot"/>). With no
 /// enemy in the room the wave waits, the count kept, until one comes. Art drawn facing left (its roster line).
 /// </summary>
@@ -67,11 +67,6 @@ public sealed class SuoLong : QiZiI
         return null;
     }
 
-    /// <summary>Template parts: the sword wave and the blade flash.</summary>
-    public static void TemplateParts(SceneObject root, QiZiI hero)
-    {
-        var suoLong = (SuoLong)hero;
-        suoLong.ZiDan = MeleeEffectTemplates.SwordQi;
-        suoLong.attackAot = MeleeEffectTemplates.BladeFlash(root);
-    }
+    /// <summary>Template parts: the blade flash (the sword wave is its line's own shot, in <c>ZiDan</c>).</summary>
+    public static void TemplateParts(SceneObject root, QiZiI hero) => ((SuoLong)hero).attackAot = MeleeEffectTemplates.BladeFlash(root);
 }

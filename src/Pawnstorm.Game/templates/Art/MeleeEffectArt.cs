@@ -4,7 +4,7 @@ namespace Pawnstorm.Game.Templates.Art;
 
 /// <summary>
 /// The effects of the melee heroes, painted in code: the guard's shockwave, the thunder bear's bolt, the chief's
-/// tide sweep, the assassin's slash, the swordsman's sword wave and blade flash, the rage flames, the holy
+/// tide sweep, the assassin's slash, the swordsman's blade flash, the rage flames, the holy
 /// shield and the mech bear's guard wall. Each has its own shape and colour, so a crowded fight shows whose it is.
 /// </summary>
 public static class MeleeEffectArt
@@ -13,7 +13,6 @@ public static class MeleeEffectArt
     public const string Lightning = "fx.melee.lightning";
     public const string TideSweep = "fx.melee.tide";
     public const string Slash = "fx.melee.slash";
-    public const string SwordQi = "fx.melee.swordqi";
     public const string Blades = "fx.melee.blades";
     public const string RageFlame = "fx.melee.rage";
     public const string BerserkFlame = "fx.melee.berserk";
@@ -30,7 +29,6 @@ public static class MeleeEffectArt
         SpriteLibrary.Register(Lightning, PaintLightning);
         SpriteLibrary.Register(TideSweep, PaintTide);
         SpriteLibrary.Register(Slash, PaintSlash);
-        SpriteLibrary.Register(SwordQi, PaintSwordQi);
         SpriteLibrary.Register(Blades, PaintBlades);
         SpriteLibrary.Register(RageFlame, () => Flame(new Color(1f, 0.55f, 0.15f), new Color(1f, 0.9f, 0.4f)));
         SpriteLibrary.Register(BerserkFlame, () => Flame(new Color(0.85f, 0.08f, 0.1f), new Color(1f, 0.45f, 0.3f)));
@@ -111,16 +109,6 @@ public static class MeleeEffectArt
         img.Line(42, 8, 6, 40, 6, edge);
         img.Line(8, 10, 40, 38, 2.5f, core);
         img.Line(40, 10, 8, 38, 2.5f, core);
-        return img;
-    }
-
-    /// <summary>A jade crescent blade, the curve leading.</summary>
-    static PixelImage PaintSwordQi()
-    {
-        var img = new PixelImage(40, 32);
-        Crescent(img, 10, 16, 24, 14, 7, new Color(0.3f, 0.9f, 0.5f, 0.95f));
-        Crescent(img, 12, 16, 19, 10, 3, new Color(0.85f, 1f, 0.9f, 1f));
-        img.Outline(Ink.WithAlpha(0.7f));
         return img;
     }
 
