@@ -11,7 +11,8 @@ namespace Pawnstorm.Game.Dev;
 /// <summary>
 /// The melee heroes side by side, each showing its own effect at once: the chief's sweep, the assassin's slash,
 /// the swordsman's sword wave and blade flash, the guard's shockwave, the bear's bolt, the rage flames, the holy
-/// shield and the mech bear's guard. For looking at them (a screenshot shortly after the start catches all).
+/// shield and the mech bear's guard. The short effects come again every <see cref="MeleeGallery.Period"/>, so a
+/// screenshot at almost any moment shows most of them.
 /// </summary>
 public static class MeleeGalleryScene
 {
@@ -39,16 +40,17 @@ public static class MeleeGalleryScene
     public static Vector3 Place(int i) => Origin + new Vector3(Spacing * (i % Columns), -RowGap * (i / Columns), 0);
 }
 
-/// <summary>Makes the gallery's heroes, then sets each one's mechanism going at the moment its effect shows best.</summary>
+/// <summary>Makes the gallery's heroes, then sets each one's mechanism going, over again every period.</summary>
 public sealed class MeleeGallery : Component
 {
-    /// <summary>The chief's clip reaches its sweep a little after its press; everything else shows at once.</summary>
+    public const float Period = 1.5f;
+    /// <summary>The chief's clip reaches its sweep a little after its press, so the others follow it.</summary>
     public const float ChiefAt = 0.3f, OthersAt = 0.65f;
 
     public SquadRig? rig;
     readonly Dictionary<string, QiZiI> heroes = new();
     float startedAt;
-    bool chief, others;
+    int chiefRound = -1, othersRound = -1;
 
     protected override void OnFirstFrame()
     {
@@ -68,24 +70,28 @@ public sealed class MeleeGallery : Component
     protected override void OnFrame()
     {
         float t = Time.Now - startedAt;
-        if (!chief && t >= ChiefAt)
+        int round = (int)(t / Period);
+        float phase = t - round * Period;
+        if (round > chiefRound && phase >= ChiefAt)
         {
-            chief = true;
+            chiefRound = round;
             Get("3003")?.ZhuDong();
         }
-        if (others || t < OthersAt) return;
-        others = true;
+        if (round <= othersRound || phase < OthersAt) return;
+        othersRound = round;
         if (Get("2007") is ZhongErCiKe assassin)
             for (int i = 0; i < ZhongErCiKe.DashCount; i++) assassin.GongJiChuFa();
+        if (Get("4004") is { } swordsman) swordsman.gongJiCiShu = SuoLong.ShotEvery;
+        if (Get("4005") is { } guard) guard.gongJiCiShu = HuangJiaWeiDui.StrikeEvery;
+        if (Get("4010") is { } bear) bear.gongJiCiShu = ShanDianXiong.StrikeEvery;
+        if (round > 0) return;
+        // What lasts is set going once.
         foreach (var id in new[] { "3008", "4013" })
             if (Get(id) is { } raging)
             {
                 raging.health = raging.maxHealth * 0.45f;
                 raging.GetHit(1, Vector2.Zero, false, false, false, false);
             }
-        if (Get("4004") is { } swordsman) swordsman.gongJiCiShu = SuoLong.ShotEvery;
-        if (Get("4005") is { } guard) guard.gongJiCiShu = HuangJiaWeiDui.StrikeEvery;
-        if (Get("4010") is { } bear) bear.gongJiCiShu = ShanDianXiong.StrikeEvery;
         Get("4006")?.ZhuDong();
         if (Get("4012") is { } crusader)
             for (int i = 0; i <= ShengJiaoJun.RaiseAfter; i++) crusader.GetHit(1, Vector2.Zero, false, false, false, false);
