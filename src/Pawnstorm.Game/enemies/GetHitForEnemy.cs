@@ -14,7 +14,7 @@ public class GetHitForEnemy : AttackArea
     /// <summary>The hero a released skill object counts for (weapons on a hero need none); set on every release.</summary>
     public QiZiI? owner;
 
-    protected override string TargetTag => "EnemyHit";
+    protected override string TargetTag => Tags.EnemyHit;
 
     protected override void ReadOwnerDamage()
     {

@@ -77,7 +77,7 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
     protected override void OnEnable()
     {
         base.OnEnable();
-        enemyFather = World.Find(ObjectNames.Enemy);
+        enemyFather = SceneLinks.Of(World).Enemies;
         cadence ??= new Cadence(Time);
         ReShowHealth();
     }

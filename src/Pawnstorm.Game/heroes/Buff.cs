@@ -70,7 +70,7 @@ public sealed class Buff : Component
 
     void FindSquad()
     {
-        mgr = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
+        mgr = SceneLinks.Of(World).SquadMgr;
         heal = mgr?.healOb ?? heal;
     }
 

@@ -13,7 +13,7 @@ public sealed class GetHit : AttackArea
 {
     Enemy? owner;
 
-    protected override string TargetTag => "QiZiHit";
+    protected override string TargetTag => Tags.QiZiHit;
 
     protected override void OnFirstFrame()
     {

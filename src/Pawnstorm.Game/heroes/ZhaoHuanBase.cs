@@ -28,7 +28,7 @@ public class ZhaoHuanBase : Component
     protected override void OnEnable()
     {
         attackJuLi = GetComponent<QiZiI>()?.attackJuLi ?? attackJuLi;
-        enemys = World.Find(ObjectNames.Enemy);
+        enemys = SceneLinks.Of(World).Enemies;
         animtor = GetComponent<Animator>();
         state = State.Moving;
     }

@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
@@ -372,7 +373,7 @@ public class BuffTests
         var w = new SquadWorld();
         var direct = w.World.CreateObject("Direct", w.Rig.Squad).AddComponent<CountingHero>();
         var wrapper = w.World.CreateObject("Wrapper", w.Rig.Squad);
-        wrapper.Tag = "BQiZi";
+        wrapper.Tag = Tags.BQiZi;
         var wrapped = w.World.CreateObject("Inner", wrapper).AddComponent<CountingHero>();
         var reserved = w.Rig.Squad.GetChild(0).AddComponent<CountingHero>();
         direct.damage = 10;

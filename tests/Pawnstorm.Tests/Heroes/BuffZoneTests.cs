@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
@@ -80,12 +81,12 @@ public class BuffZoneTests
         var aura = ZoneOn<HealBuff>(w, owner.GameObject, 1.5f);
         aura.howmuch = 5;
         visitor.health = 50;
-        owner.GameObject.Tag = "Death";
+        owner.GameObject.Tag = Tags.Death;
         visitor.GameObject.Position = new Vector3(1, 0, 0);
         w.Seconds(1f);
         Assert.Equal(50, visitor.health);
 
-        owner.GameObject.Tag = "QiZi";
+        owner.GameObject.Tag = Tags.QiZi;
         aura.isDanci = true;
         visitor.GameObject.Position = Far;
         w.Steps(2);

@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
@@ -192,7 +193,7 @@ public class SkillRoutineTests
         summoner.zhuDongCD = 1f;
         int members = w.Rig.Squad.ChildCount;
         summoner.StartSequence(summoner.ZhaoHuanJiNeng2());
-        var list = w.World.Find("ZhaoHuanList")!;
+        var list = w.World.Find(ObjectNames.ZhaoHuanList)!;
         Assert.Equal(2, list.ChildCount);
         Assert.Equal(members, w.Rig.Squad.ChildCount);
         w.Seconds(1.1f);

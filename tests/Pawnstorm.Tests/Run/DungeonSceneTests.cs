@@ -30,7 +30,7 @@ public sealed class DungeonSceneTests : IDisposable
         var squad = world.FindWithTag(Tags.QiZiMgr)!;
         var point = world.FindWithTag(Tags.QiZiPoint)!;
         Assert.Same(squad.GetChild(0), point);
-        Assert.NotNull(point.FindChild("PointC")!.GetComponent<CircleCollider2D>());
+        Assert.NotNull(point.FindChild(Tags.PointC)!.GetComponent<CircleCollider2D>());
         Assert.NotNull(squad.GetComponent<QiZiCreate>());
         Assert.NotNull(squad.GetComponent<DieZhaoHuanBuff>()!.sanDianRaward);
 
