@@ -30,7 +30,7 @@ public sealed class SeededBatch : IDisposable
     public const int PoolBound = 250;
     /// <summary>Frames a run may take before the batch gives up on it (a run takes 40 000 to 50 000).</summary>
     const int MaxFramesPerRun = 70 * 60 * 30;
-    const int MaxParallelReplays = 6;
+    const int MaxParallelReplays = 5; // with the batch itself, six processes at most
 
     public sealed class Run
     {
