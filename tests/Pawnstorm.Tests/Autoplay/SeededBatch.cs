@@ -23,11 +23,12 @@ public sealed class SeededBatch : IDisposable
     public const ulong FirstSeed = 781;
     public const int DefaultRuns = 3;
     /// <summary>
-    /// Most instances one pool may hold at a run's end. The largest wave is about 55 enemies and the squad
-    /// tops out near 40 heroes; a pool only hands out its head, so it grows past what is alive at once, and the
-    /// busiest pools (hit numbers, shots) reach about 60 in a run. A pool far beyond this leaks.
+    /// Most instances one pool may hold at a run's end. A pool only hands out its head, so it grows to about what
+    /// is out at once: food pick-ups (one per enemy killed, lying until a hero walks over them) reach about 220 in a
+    /// run of nine rooms, heal numbers about 100, everything else stays under 70 (25 runs measured). A pool past
+    /// this grows without end.
     /// </summary>
-    public const int PoolBound = 250;
+    public const int PoolBound = 400;
     /// <summary>Frames a run may take before the batch gives up on it (a run takes 40 000 to 50 000).</summary>
     const int MaxFramesPerRun = 70 * 60 * 30;
     const int MaxParallelReplays = 5; // with the batch itself, six processes at most
