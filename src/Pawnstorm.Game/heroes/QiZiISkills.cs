@@ -207,12 +207,16 @@ public abstract partial class QiZiI
 
     // ---- cooldowns and toughening -----------------------------------------------------------
 
-    /// <summary>Shortens every skill cooldown running now: by <paramref name="howmcuh"/> seconds, or times it.</summary>
-    public void JianCD(float howmcuh, bool isDingLiang)
+    /// <summary>
+    /// Shortens every skill cooldown running now: by <paramref name="howmcuh"/> seconds, or times it; all but
+    /// <paramref name="except"/> (a skill that cuts the others' cooldowns leaves its own alone).
+    /// </summary>
+    public void JianCD(float howmcuh, bool isDingLiang, JiNengTime? except = null)
     {
         jiNengTimesjs.Clear();
         World.FindWithTag(Tags.ControlCanvas)?.GetComponentsInChildren(jiNengTimesjs);
-        foreach (var cd in jiNengTimesjs) cd.CDJianShao(howmcuh, isDingLiang);
+        foreach (var cd in jiNengTimesjs)
+            if (cd != except) cd.CDJianShao(howmcuh, isDingLiang);
     }
 
     /// <summary>Every <paramref name="getHittime"/>-th call adds <see cref="ToughenGain"/> to the maximum health.</summary>

@@ -22,40 +22,40 @@ public static class HeroRoster
         new("1002", Melee, () => new FaMuGong(), C(190, 50, 45)) { Look = new(Emblem.Log, Held.Axe) },
         new("6001", Melee, () => new NvJian(), C(210, 60, 120)) { Look = new(Emblem.Crescent, Held.LongSword) },
         new("2005", Ranged, StandIn, C(230, 200, 80)) { Summoner = true, Look = new(Emblem.Badge, Held.Ticket, ShotShape.Ticket) }, // NiuYueChengGuang
-        new("2002", Ranged, StandIn, C(200, 50, 40)) { Look = new(Emblem.Reactor, Held.Gauntlet, ShotShape.Energy) }, // GangTieXiaDeShou
-        new("3012", Ranged, StandIn, C(200, 180, 120)) { Look = new(Emblem.Rank, Held.Rifle, ShotShape.Bullet) }, // DaBing
+        new("2002", Ranged, () => new GangTieXiaDeShou(), C(200, 50, 40)) { Look = new(Emblem.Reactor, Held.Gauntlet, ShotShape.Energy) },
+        new("3012", Ranged, () => new DaBing(), C(200, 180, 120)) { Parts = DaBing.AddParts, Look = new(Emblem.Rank, Held.Rifle, ShotShape.Bullet) },
         new("1004", Ranged, () => new YoungJingLing(), C(90, 190, 120)) { Look = new(Emblem.Leaf, Held.Bow, ShotShape.Arrow) },
         new("1003", Ranged, () => new XiaoHaiZei(), C(64, 110, 190)) { Look = new(Emblem.Skull, Held.Pistol, ShotShape.Bullet) },
-        new("2001", Ranged, StandIn, C(70, 170, 190)) { Look = new(Emblem.Wave, Held.Harpoon, ShotShape.Harpoon) }, // BuRenYu
+        new("2001", Ranged, () => new BuRenYu(), C(70, 170, 190)) { Look = new(Emblem.Wave, Held.Harpoon, ShotShape.Harpoon) },
         new("1001", Melee, () => new XiongHaiZi(), C(196, 120, 64)) { FacesLeft = true, Look = new(Emblem.Paw, Held.Fist) },
         new("2004", Melee, StandIn, C(120, 80, 150)) { Summoner = true, SkillCD = 5, Look = new(Emblem.Eye, Held.ShadowBlade) }, // YingMu
         new("2003", Healer, () => new MuShi(), C(235, 225, 190)) { FacesLeft = true, SkillCD = MuShi.SkillCooldown, Look = new(Emblem.Cross, Held.CrossStaff) },
-        new("2006", Ranged, StandIn, C(200, 80, 160)) { FacesLeft = true, Look = new(Emblem.Spade, Held.Wand, ShotShape.Spark) }, // JieTouMoFa
+        new("2006", Ranged, () => new JieTouMoFa(), C(200, 80, 160)) { FacesLeft = true, Parts = JieTouMoFa.AddParts, Look = new(Emblem.Spade, Held.Wand, ShotShape.Spark) },
         new("2007", Melee, () => new ZhongErCiKe(), C(60, 60, 80)) { Parts = ZhongErCiKe.TemplateParts, Look = new(Emblem.Crossed, Held.Daggers) },
         new("3002", Melee, () => new DengShen(), C(240, 190, 70)) { Look = new(Emblem.Swirl, Held.GiantFist) },
         new("3003", Melee, () => new BuRenYuQiuZhang(), C(40, 140, 150)) { Parts = BuRenYuQiuZhang.TemplateParts, Look = new(Emblem.Fish, Held.Trident) },
-        new("3005", Ranged, StandIn, C(130, 80, 170)) { Look = new(Emblem.Atom, Held.Flask, ShotShape.Potion) }, // HeiRenKeXue
-        new("3007", Ranged, StandIn, C(110, 80, 50)) { Look = new(Emblem.Feather, Held.Longbow, ShotShape.Arrow) }, // HuangYeLeiRen
+        new("3005", Ranged, () => new HeiRenKeXue(), C(130, 80, 170)) { Look = new(Emblem.Atom, Held.Flask, ShotShape.Potion) },
+        new("3007", Ranged, () => new HuangYeLeiRen(), C(110, 80, 50)) { Parts = HuangYeLeiRen.AddParts, Look = new(Emblem.Feather, Held.Longbow, ShotShape.Arrow) },
         new("3001", Melee, () => new AiJiAo(), C(235, 232, 220)) { FacesLeft = true, Look = new(Emblem.Chevron, Held.HiddenBlade) },
         new("3006", Melee, () => new GuLaoJiXie(), C(130, 135, 145)) { Look = new(Emblem.Gear, Held.Hammer) },
-        new("3004", Ranged, StandIn, C(240, 130, 40)) { FacesLeft = true, Look = new(Emblem.Star, Held.Slingshot, ShotShape.Stone) }, // HaiZiWang
-        new("3011", Ranged, StandIn, C(90, 170, 70)) { FacesLeft = true, Look = new(Emblem.Diamond, Held.TwinBow, ShotShape.Arrow) }, // YouXIa
+        new("3004", Ranged, () => new HaiZiWang(), C(240, 130, 40)) { FacesLeft = true, Parts = HaiZiWang.AddParts, Look = new(Emblem.Star, Held.Slingshot, ShotShape.Stone) },
+        new("3011", Ranged, () => new YouXIa(), C(90, 170, 70)) { FacesLeft = true, Look = new(Emblem.Diamond, Held.TwinBow, ShotShape.Arrow) },
         new("3008", Melee, () => new LuoMaDouShi(), C(190, 45, 50)) { Parts = LuoMaDouShi.TemplateParts, Look = new(Emblem.Laurel, Held.Gladius) },
         new("3009", Healer, StandIn, C(120, 200, 220)) { FacesLeft = true, Look = new(Emblem.Heart, Held.Syringe) }, // MoFaYiSheng
         new("3010", Melee, () => new SheHuiXia(), C(80, 80, 190)) { Look = new(Emblem.Brick, Held.Brick) },
-        new("4003", Ranged, StandIn, C(50, 90, 160)) { Look = new(Emblem.Anchor, Held.Musket, ShotShape.Bullet) }, // HaiZeiShuiShou
+        new("4003", Ranged, () => new HaiZeiShuiShou(), C(50, 90, 160)) { Parts = HaiZeiShuiShou.AddParts, Look = new(Emblem.Anchor, Held.Musket, ShotShape.Bullet) },
         new("4006", Melee, () => new JiXieXiong(), C(150, 160, 180)) { Parts = JiXieXiong.TemplateParts, Look = new(Emblem.Nut, Held.Claw) },
-        new("4001", Ranged, StandIn, C(140, 60, 200)) { Look = new(Emblem.Rune, Held.ArcaneStaff, ShotShape.Arcane) }, // AiRenMoDaoShi
+        new("4001", Ranged, () => new AiRenMoDaoShi(), C(140, 60, 200)) { Parts = AiRenMoDaoShi.AddParts, Look = new(Emblem.Rune, Held.ArcaneStaff, ShotShape.Arcane) },
         new("4009", Ranged, StandIn, C(170, 70, 130)) { Look = new(Emblem.Flower, Held.Cane, ShotShape.Light) }, // YingShiNaiNai
         new("4004", Melee, () => new SuoLong(), C(60, 170, 90)) { FacesLeft = true, Parts = SuoLong.TemplateParts, Look = new(Emblem.Stripes, Held.Katanas, ShotShape.Blade) },
         new("4010", Melee, () => new ShanDianXiong(), C(250, 220, 60)) { Parts = ShanDianXiong.TemplateParts, Look = new(Emblem.Bolt, Held.LightningClaw) },
         new("4008", Ranged, StandIn, C(190, 170, 240)) { Summoner = true, Interval = 2, Look = new(Emblem.Bubbles, Held.FloatOrb, ShotShape.Energy) }, // PiaoFuWu
         new("4012", Melee, () => new ShengJiaoJun(), C(230, 230, 230)) { FacesLeft = true, Parts = ShengJiaoJun.TemplateParts, Look = new(Emblem.Sun, Held.HolySword) },
-        new("4011", Ranged, StandIn, C(250, 140, 60)) { FacesLeft = true, Look = new(Emblem.Target, Held.Smg, ShotShape.Bullet) }, // XiErWa
+        new("4011", Ranged, () => new XiErWa(), C(250, 140, 60)) { FacesLeft = true, Parts = XiErWa.AddParts, Look = new(Emblem.Target, Held.Smg, ShotShape.Bullet) },
         new("4013", Melee, () => new KuangZhanShi(), C(95, 85, 90)) { FacesLeft = true, Look = new(Emblem.Claw, Held.TwinAxes) },
         new("4005", Melee, () => new HuangJiaWeiDui(), C(200, 40, 60)) { Parts = HuangJiaWeiDui.TemplateParts, Look = new(Emblem.Crown, Held.Halberd) },
         new("4014", Healer, StandIn, C(250, 170, 200)) { Look = new(Emblem.Speech, Held.HeartWand) }, // HuaLaoShaoNv
-        new("4002", Ranged, StandIn, C(200, 160, 110)) { Look = new(Emblem.Square, Held.Crossbow, ShotShape.Bolt) }, // LuBan
+        new("4002", Ranged, () => new LuBan(), C(200, 160, 110)) { Parts = LuBan.AddParts, Look = new(Emblem.Square, Held.Crossbow, ShotShape.Bolt) },
         new("4007", Ranged, StandIn, C(40, 170, 200)) { Summoner = true, Look = new(Emblem.Drop, Held.WaterOrb, ShotShape.Water) }, // ChaoXiYuRen
         new("2008", Melee, () => new BuLiangQingNian(), C(60, 90, 170)) { FacesLeft = true, Parts = BuLiangQingNian.AddParts, Look = new(Emblem.Flame, Held.Bat) },
     };
