@@ -18,7 +18,7 @@ public static class RangedSkillTemplates
 {
     // Configuration values, in one place.
     public const float FireballFallSpeed = 9f, FireballSafetyLife = 3f;
-    public static readonly Vector2 FireballSize = new(0.55f, 0.82f);
+    public static readonly Vector2 FireballSize = new(0.72f, 1.08f);
     public const float BlastRadius = 1f, BlastLife = 0.45f;
     public const float RuneRadius = 0.9f, RuneLife = 1f, BoltLife = 0.3f;
     public static readonly Vector2 BoltSize = new(0.5f, 1.75f);
@@ -26,7 +26,7 @@ public static class RangedSkillTemplates
     public const float WardLife = 10f;
     public static readonly Vector2 WardSize = new(1.25f, 1.25f);
     public static readonly Vector2 AegisSize = new(1.3f, 1.45f);
-    public static readonly Vector2 DeviceSize = new(0.95f, 0.95f);
+    public static readonly Vector2 DeviceSize = new(1.15f, 1.15f);
     public const int FireballPool = 5, SmallPool = 2;
 
     /// <summary>Ground effects lie under the units.</summary>

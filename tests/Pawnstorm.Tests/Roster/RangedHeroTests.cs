@@ -239,7 +239,8 @@ public class RangedHeroTests
         Assert.Equal(65f, hit.health);
         Assert.Equal((1, 35f), (mage.tally.Skills, mage.tally.Damage));
         Assert.Equal(hit.GameObject.Position, mage.circle!.Position);
-        Assert.NotNull(mage.circle.GetComponent<LeiDian>());
+        var bolts = PoolManager.dictionary[mage.circle.GetComponent<LeiDian>()!.leidian!].queue;
+        Assert.Equal(hit.GameObject.Position, Assert.Single(bolts, b => b.ActiveSelf).Position);
 
         w.Seconds(RangedSkillTemplates.RuneLife + 0.05f);
         Assert.False(mage.circle.ActiveSelf);
