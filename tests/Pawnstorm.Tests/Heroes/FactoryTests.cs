@@ -76,10 +76,6 @@ public class FactoryTests
         {
             ["1001"] = typeof(XiongHaiZi), ["1002"] = typeof(FaMuGong), ["1003"] = typeof(XiaoHaiZei),
             ["1004"] = typeof(YoungJingLing), ["2003"] = typeof(MuShi), ["2008"] = typeof(BuLiangQingNian),
-            ["2001"] = typeof(BuRenYu), ["2002"] = typeof(GangTieXiaDeShou), ["2006"] = typeof(JieTouMoFa),
-            ["3004"] = typeof(HaiZiWang), ["3005"] = typeof(HeiRenKeXue), ["3007"] = typeof(HuangYeLeiRen),
-            ["3011"] = typeof(YouXIa), ["3012"] = typeof(DaBing), ["4001"] = typeof(AiRenMoDaoShi),
-            ["4002"] = typeof(LuBan), ["4003"] = typeof(HaiZeiShuiShou), ["4011"] = typeof(XiErWa),
         };
         foreach (var id in QiZiCreate.IdTable)
         {
