@@ -35,7 +35,7 @@ public static class HeroRoster
         new("3002", Melee, () => new DengShen(), C(240, 190, 70)) { Look = new(Emblem.Swirl, Held.GiantFist) },
         new("3003", Melee, () => new BuRenYuQiuZhang(), C(40, 140, 150)) { Parts = BuRenYuQiuZhang.TemplateParts, Look = new(Emblem.Fish, Held.Trident) },
         new("3005", Ranged, () => new HeiRenKeXue(), C(130, 80, 170)) { Look = new(Emblem.Atom, Held.Flask, ShotShape.Potion) },
-        new("3007", Ranged, () => new HuangYeLeiRen(), C(110, 80, 50)) { Parts = HuangYeLeiRen.AddParts, Look = new(Emblem.Feather, Held.Longbow, ShotShape.Arrow) },
+        new("3007", Ranged, () => new HuangYeLeiRen(), C(110, 80, 50)) { Parts = HuangYeLeiRen.AddParts, Look = new(Emblem.Feather, Held.Longbow, ShotShape.Arrow) { SkillTint = C(140, 210, 120) } },
         new("3001", Melee, () => new AiJiAo(), C(235, 232, 220)) { FacesLeft = true, Look = new(Emblem.Chevron, Held.HiddenBlade) },
         new("3006", Melee, () => new GuLaoJiXie(), C(130, 135, 145)) { Look = new(Emblem.Gear, Held.Hammer) },
         new("3004", Ranged, () => new HaiZiWang(), C(240, 130, 40)) { FacesLeft = true, Parts = HaiZiWang.AddParts, Look = new(Emblem.Star, Held.Slingshot, ShotShape.Stone) },
@@ -43,7 +43,7 @@ public static class HeroRoster
         new("3008", Melee, () => new LuoMaDouShi(), C(190, 45, 50)) { Parts = LuoMaDouShi.TemplateParts, Look = new(Emblem.Laurel, Held.Gladius) },
         new("3009", Healer, StandIn, C(120, 200, 220)) { FacesLeft = true, Look = new(Emblem.Heart, Held.Syringe) }, // MoFaYiSheng
         new("3010", Melee, () => new SheHuiXia(), C(80, 80, 190)) { Look = new(Emblem.Brick, Held.Brick) },
-        new("4003", Ranged, () => new HaiZeiShuiShou(), C(50, 90, 160)) { Parts = HaiZeiShuiShou.AddParts, Look = new(Emblem.Anchor, Held.Musket, ShotShape.Bullet) },
+        new("4003", Ranged, () => new HaiZeiShuiShou(), C(50, 90, 160)) { Parts = HaiZeiShuiShou.AddParts, Look = new(Emblem.Anchor, Held.Musket, ShotShape.Bullet) { ShotColour = C(95, 100, 115) } },
         new("4006", Melee, () => new JiXieXiong(), C(150, 160, 180)) { Parts = JiXieXiong.TemplateParts, Look = new(Emblem.Nut, Held.Claw) },
         new("4001", Ranged, () => new AiRenMoDaoShi(), C(140, 60, 200)) { Parts = AiRenMoDaoShi.AddParts, Look = new(Emblem.Rune, Held.ArcaneStaff, ShotShape.Arcane) },
         new("4009", Ranged, StandIn, C(170, 70, 130)) { Look = new(Emblem.Flower, Held.Cane, ShotShape.Light) }, // YingShiNaiNai
