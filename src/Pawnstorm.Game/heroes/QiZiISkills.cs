@@ -42,8 +42,7 @@ public abstract partial class QiZiI
         if (zhoahuan != null) zhoahuan.jingDu = 0;
         squad?.refreshQiZiList();
         ZhuJiNeng.Reload(World);
-        yield return Wait.Seconds(skillTime);
-        Dismiss(copy);
+        RetireAfter(copy, skillTime);
     }
 
     /// <summary>Two copies outside the squad (under "ZhaoHuanList"), one at the point and one here, for <see cref="zhuDongCD"/> seconds.</summary>
@@ -55,9 +54,8 @@ public abstract partial class QiZiI
         var a = Summon(qiZi?.Position ?? GameObject.Position, parent, member: false);
         var b = Summon(GameObject.Position, parent, member: false);
         squad?.refreshQiZiList();
-        yield return Wait.Seconds(zhuDongCD);
-        Dismiss(a);
-        Dismiss(b);
+        RetireAfter(a, zhuDongCD);
+        RetireAfter(b, zhuDongCD);
     }
 
     /// <summary>Releases a copy that carries this hero's stats; a member copy joins the squad at once.</summary>
@@ -73,6 +71,8 @@ public abstract partial class QiZiI
             CopyStatsTo(hero);
             hero.raward = raward;
             hero.isZhaoHuanWu = true;
+            // The copy's own line fixes its id and interval, as the factory has every hero's fixed.
+            hero.ApplyClassValues();
             // What the copy does counts for its summoner too.
             hero.tally.alsoFor = tally;
             hero.ShowHeadHealth();
@@ -101,7 +101,28 @@ public abstract partial class QiZiI
         copy.waitForSeconds = Wait.Seconds(copy.aSpeed);
     }
 
-    /// <summary>A summoned copy leaves: to the death container, switched off; the squad and the bar forget it.</summary>
+    /// <summary>
+    /// The copy times its own leave: it goes when its time is up even when its summoner has died meanwhile (the
+    /// death container clears the dead away, and a sequence on the summoner would go with it).
+    /// </summary>
+    void RetireAfter(SceneObject? copy, float seconds)
+    {
+        if (copy == null) return;
+        var hero = copy.GetComponentInChildren<QiZiI>();
+        if (hero != null) hero.StartSequence(Retire(hero, copy, seconds));
+        else StartSequence(Retire(this, copy, seconds));
+    }
+
+    static IEnumerator Retire(QiZiI by, SceneObject copy, float seconds)
+    {
+        yield return Wait.Seconds(MathF.Max(seconds, 0));
+        by.Dismiss(copy);
+    }
+
+    /// <summary>
+    /// A summoned copy leaves: to the death container, switched off; the squad and the bar forget it, and a squad
+    /// left empty by it has lost, as when its last hero dies.
+    /// </summary>
     void Dismiss(SceneObject? copy)
     {
         if (copy == null || copy.IsDestroyed || !copy.ActiveSelf) return;
@@ -111,6 +132,7 @@ public abstract partial class QiZiI
         if (!wasMember) return;
         squad?.refreshQiZiList();
         ZhuJiNeng.Reload(World);
+        squad?.CheckLoss();
     }
 
     // ---- skill objects, shields and buffs --------------------------------------------------

@@ -17,18 +17,32 @@ public static class HeroRoster
 {
     static Color C(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b);
 
+    /// <summary>
+    /// The summoned copies, one line each: units a summoner puts into play for a while, not heroes of the table.
+    /// Each carries its summoner's id (the city guard's colleague too: a copy answers for its summoner) and
+    /// looks like its summoner, faded. Their summoners' lines name them as <c>Copy</c>; declared first, so those
+    /// lines find them made.
+    /// </summary>
+    public static readonly RosterEntry[] Copies =
+    {
+        new("2004", Melee, () => new YingMuZhaoHuan(), C(120, 80, 150)) { SummonedCopy = true, Look = new(Emblem.Eye, Held.ShadowBlade) },
+        new("4007", Ranged, () => new ZhaoHuanChaoXi(), C(40, 170, 200)) { SummonedCopy = true, Look = new(Emblem.Drop, Held.WaterOrb, ShotShape.Water) },
+        new("2005", Ranged, () => new ZhaoHuanNiuYue(), C(230, 200, 80)) { SummonedCopy = true, Look = new(Emblem.Badge, Held.Ticket, ShotShape.Ticket) },
+        new("4008", Ranged, () => new PiaoFuWu1(), C(190, 170, 240)) { SummonedCopy = true, Interval = PiaoFuWu.ReleaseInterval, Parts = PiaoFuWu.AddParts, Look = new(Emblem.Bubbles, Held.FloatOrb, ShotShape.Energy) },
+    };
+
     public static readonly RosterEntry[] Entries =
     {
         new("1002", Melee, () => new FaMuGong(), C(190, 50, 45)) { Look = new(Emblem.Log, Held.Axe) },
         new("6001", Melee, () => new NvJian(), C(210, 60, 120)) { Look = new(Emblem.Crescent, Held.LongSword) },
-        new("2005", Ranged, StandIn, C(230, 200, 80)) { Summoner = true, Look = new(Emblem.Badge, Held.Ticket, ShotShape.Ticket) }, // NiuYueChengGuang
+        new("2005", Ranged, () => new NiuYueChengGuang(), C(230, 200, 80)) { Summoner = true, Copy = Copies[2], Look = new(Emblem.Badge, Held.Ticket, ShotShape.Ticket) },
         new("2002", Ranged, () => new GangTieXiaDeShou(), C(200, 50, 40)) { Look = new(Emblem.Reactor, Held.Gauntlet, ShotShape.Energy) },
         new("3012", Ranged, () => new DaBing(), C(200, 180, 120)) { Parts = DaBing.AddParts, Look = new(Emblem.Rank, Held.Rifle, ShotShape.Bullet) },
         new("1004", Ranged, () => new YoungJingLing(), C(90, 190, 120)) { Look = new(Emblem.Leaf, Held.Bow, ShotShape.Arrow) },
         new("1003", Ranged, () => new XiaoHaiZei(), C(64, 110, 190)) { Look = new(Emblem.Skull, Held.Pistol, ShotShape.Bullet) },
         new("2001", Ranged, () => new BuRenYu(), C(70, 170, 190)) { Look = new(Emblem.Wave, Held.Harpoon, ShotShape.Harpoon) },
         new("1001", Melee, () => new XiongHaiZi(), C(196, 120, 64)) { FacesLeft = true, Look = new(Emblem.Paw, Held.Fist) },
-        new("2004", Melee, StandIn, C(120, 80, 150)) { Summoner = true, SkillCD = 5, Look = new(Emblem.Eye, Held.ShadowBlade) }, // YingMu
+        new("2004", Melee, () => new YingMu(), C(120, 80, 150)) { Summoner = true, Copy = Copies[0], SkillCD = YingMu.SkillCooldown, Look = new(Emblem.Eye, Held.ShadowBlade) },
         new("2003", Healer, () => new MuShi(), C(235, 225, 190)) { FacesLeft = true, SkillCD = MuShi.SkillCooldown, Look = new(Emblem.Cross, Held.CrossStaff) },
         new("2006", Ranged, () => new JieTouMoFa(), C(200, 80, 160)) { FacesLeft = true, Parts = JieTouMoFa.AddParts, Look = new(Emblem.Spade, Held.Wand, ShotShape.Spark) },
         new("2007", Melee, () => new ZhongErCiKe(), C(60, 60, 80)) { Parts = ZhongErCiKe.TemplateParts, Look = new(Emblem.Crossed, Held.Daggers) },
@@ -49,14 +63,14 @@ public static class HeroRoster
         new("4009", Ranged, StandIn, C(170, 70, 130)) { Look = new(Emblem.Flower, Held.Cane, ShotShape.Light) }, // YingShiNaiNai
         new("4004", Melee, () => new SuoLong(), C(60, 170, 90)) { FacesLeft = true, Parts = SuoLong.TemplateParts, Look = new(Emblem.Stripes, Held.Katanas, ShotShape.Blade) },
         new("4010", Melee, () => new ShanDianXiong(), C(250, 220, 60)) { Parts = ShanDianXiong.TemplateParts, Look = new(Emblem.Bolt, Held.LightningClaw) },
-        new("4008", Ranged, StandIn, C(190, 170, 240)) { Summoner = true, Interval = 2, Look = new(Emblem.Bubbles, Held.FloatOrb, ShotShape.Energy) }, // PiaoFuWu
+        new("4008", Ranged, () => new PiaoFuWu(), C(190, 170, 240)) { Summoner = true, Copy = Copies[3], Interval = PiaoFuWu.ReleaseInterval, Parts = PiaoFuWu.AddParts, Look = new(Emblem.Bubbles, Held.FloatOrb, ShotShape.Energy) },
         new("4012", Melee, () => new ShengJiaoJun(), C(230, 230, 230)) { FacesLeft = true, Parts = ShengJiaoJun.TemplateParts, Look = new(Emblem.Sun, Held.HolySword) },
         new("4011", Ranged, () => new XiErWa(), C(250, 140, 60)) { FacesLeft = true, Parts = XiErWa.AddParts, Look = new(Emblem.Target, Held.Smg, ShotShape.Bullet) },
         new("4013", Melee, () => new KuangZhanShi(), C(95, 85, 90)) { FacesLeft = true, Look = new(Emblem.Claw, Held.TwinAxes) },
         new("4005", Melee, () => new HuangJiaWeiDui(), C(200, 40, 60)) { Parts = HuangJiaWeiDui.TemplateParts, Look = new(Emblem.Crown, Held.Halberd) },
         new("4014", Healer, StandIn, C(250, 170, 200)) { Look = new(Emblem.Speech, Held.HeartWand) }, // HuaLaoShaoNv
         new("4002", Ranged, () => new LuBan(), C(200, 160, 110)) { Parts = LuBan.AddParts, Look = new(Emblem.Square, Held.Crossbow, ShotShape.Bolt) },
-        new("4007", Ranged, StandIn, C(40, 170, 200)) { Summoner = true, Look = new(Emblem.Drop, Held.WaterOrb, ShotShape.Water) }, // ChaoXiYuRen
+        new("4007", Ranged, () => new ChaoXiYuRen(), C(40, 170, 200)) { Summoner = true, Copy = Copies[1], Look = new(Emblem.Drop, Held.WaterOrb, ShotShape.Water) },
         new("2008", Melee, () => new BuLiangQingNian(), C(60, 90, 170)) { FacesLeft = true, Parts = BuLiangQingNian.AddParts, Look = new(Emblem.Flame, Held.Bat) },
     };
 

@@ -20,6 +20,18 @@ public sealed record RosterEntry(string Id, HeroKind Kind, Func<QiZiI> Make, Col
     /// <summary>The hero puts summoned copies into the squad (its piece carries an orb).</summary>
     public bool Summoner { get; init; }
 
+    /// <summary>The line of the copy this hero summons (its <c>zhaoHuanWu</c>), for summoners.</summary>
+    public RosterEntry? Copy { get; init; }
+
+    /// <summary>
+    /// A summoned copy's line: it carries its summoner's id but is no hero of the table; its template marks the
+    /// unit as a copy (<c>isZhaoHuanWu</c>) and its art is the summoner's, faded.
+    /// </summary>
+    public bool SummonedCopy { get; init; }
+
+    /// <summary>The key of the line's art: the id, marked for a summoned copy (whose id is its summoner's).</summary>
+    public string ArtKey => SummonedCopy ? $"{Id}.copy" : Id;
+
     /// <summary>The class's own skill cooldown, over the table's <c>SkillCD</c>.</summary>
     public float? SkillCD { get; init; }
 

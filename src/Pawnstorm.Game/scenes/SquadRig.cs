@@ -185,8 +185,10 @@ public sealed class SquadRig
     {
         foreach (var t in heroes)
             if (t != null) PoolManager.Register(t, heroPoolSize);
+        HeroTemplates.RegisterCopyPools(Math.Max(2, heroPoolSize));
         foreach (var t in HeroShotTemplates.All) PoolManager.Register(t, Math.Max(8, squadSize * 2));
         HeroShots.RegisterPools();
+        SkillEffectTemplates.RegisterPools();
         PoolManager.Register(HeroEffectTemplates.QiZiHitUI, Math.Max(4, squadSize));
         PoolManager.Register(HeroEffectTemplates.QiZiHealUI, 4);
         PoolManager.Register(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));

@@ -41,6 +41,23 @@ public static class HeroTemplates
         return t;
     }
 
+    static readonly Dictionary<RosterEntry, Template> copies = new();
+
+    /// <summary>The template of a summoned copy's line (one per line, kept).</summary>
+    public static Template ForCopy(RosterEntry copy)
+    {
+        if (copies.TryGetValue(copy, out var t)) return t;
+        t = Build(copy);
+        copies[copy] = t;
+        return t;
+    }
+
+    /// <summary>Pools for the summoned copies, beside those of the heroes.</summary>
+    public static void RegisterCopyPools(int size)
+    {
+        foreach (var copy in HeroRoster.Copies) Run.PoolManager.Register(ForCopy(copy), size);
+    }
+
     /// <summary>The templates in the factory's index order.</summary>
     public static List<Template?> InFactoryOrder()
     {
@@ -70,7 +87,7 @@ public static class HeroTemplates
             root.Layer = FightLayers.Hero;
             root.LocalRotation = Tilt;
             var sprite = root.AddComponent<SpriteRenderer>();
-            sprite.Sprite = HeroArt.Key(e.Id);
+            sprite.Sprite = HeroArt.Key(e.ArtKey);
             sprite.Size = new Vector2(SpriteWidth, SpriteHeight);
             sprite.ShadowSize = 0.7f;
             root.AddComponent<Animator>().Controller = controller;
@@ -80,6 +97,8 @@ public static class HeroTemplates
             hero.entry = e;
             hero.isJinZhan = e.Kind == HeroKind.Melee;
             hero.isShoot = e.Kind != HeroKind.Melee;
+            hero.isZhaoHuanWu = e.SummonedCopy;
+            if (e.Copy != null) hero.zhaoHuanWu = ForCopy(e.Copy);
             float front = e.FacesLeft ? -1f : 1f;
 
             var hitArea = HitArea(root);
@@ -158,7 +177,7 @@ public static class HeroTemplates
     static AnimatorController Controller(RosterEntry e)
     {
         var c = new AnimatorController();
-        string rest = HeroArt.Key(e.Id), strike = HeroArt.StrikeKey(e.Id);
+        string rest = HeroArt.Key(e.ArtKey), strike = HeroArt.StrikeKey(e.ArtKey);
         c.AddState("Idle", 1f, true, rest).Motion = HeroMotion.Breathe;
         var run = c.AddState("Run", 1f, true, rest);
         run.Motion = HeroMotion.Bob;

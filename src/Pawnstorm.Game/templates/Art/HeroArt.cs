@@ -31,8 +31,8 @@ public static class HeroArt
         _ => new Color(0.92f, 0.24f, 0.24f),
     };
 
-    /// <summary>Registers a hero's two frames under its id (the key of the roster line's id).</summary>
-    public static void Register(RosterEntry e) => Register(e, e.Id);
+    /// <summary>Registers a hero's two frames under its line's art key (its id; a summoned copy's is marked).</summary>
+    public static void Register(RosterEntry e) => Register(e, e.ArtKey);
 
     public static void Register(RosterEntry e, string key)
     {
@@ -83,8 +83,22 @@ public static class HeroArt
         HeldArt.Paint(p, HeldArt.Of(e), strike, light, glow);
         if (e.Summoner) Orb(p, strike, e.SkillTint);
         img.Outline(Ink);
+        if (e.SummonedCopy) Fade(img);
         return img;
     }
+
+    /// <summary>A summoned copy is its summoner seen through: paler and see-through, so it is told from the real one.</summary>
+    static void Fade(PixelImage img)
+    {
+        var px = img.Pixels;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            for (int c = 0; c < 3; c++) px[i + c] = (byte)(px[i + c] + (255 - px[i + c]) * CopyPaling);
+            px[i + 3] = (byte)(px[i + 3] * CopyOpacity);
+        }
+    }
+
+    public const float CopyPaling = 0.3f, CopyOpacity = 0.62f;
 
     /// <summary>The band at the piece's neck in the grade colour, with a gem from the bishop up.</summary>
     static void Collar(PiecePainter p, float y, int gradeNumber, Color grade)

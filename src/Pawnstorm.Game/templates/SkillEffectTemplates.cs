@@ -1,0 +1,65 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Roster;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Templates.Art;
+
+namespace Pawnstorm.Game.Templates;
+
+/// <summary>
+/// The objects the summoners', healers' and the beam caster's skills and attacks release: the drifter's bubble
+/// and mist. Each is pooled; <see cref="RegisterPools"/> makes the pools with the squad's.
+/// </summary>
+public static class SkillEffectTemplates
+{
+    // ---- the drifter's double release -------------------------------------------------------
+
+    public const float BubbleRadius = 0.7f;
+    public static readonly Vector2 BubbleSize = new(1.3f, 1.45f);
+    public const float MistRadius = 1.1f;
+    /// <summary>Enemies in the mist take this much more damage (added to their multiplier) for <see cref="MistTime"/>.</summary>
+    public const float MistVulnerability = 0.3f, MistTime = 2f;
+
+    static Color DrifterTint => HeroRoster.Find("4008")?.SkillTint ?? Color.White;
+
+    /// <summary>The share of its hero's damage the bubble deals to each enemy it meets (it meets several).</summary>
+    public const float BubbleShare = 0.5f;
+
+    /// <summary>A bubble on the aim point that bursts on every enemy it meets, with a share of its hero's damage.</summary>
+    public static readonly Template Bubble = new("DrifterBubble", root =>
+    {
+        EffectArt.Register();
+        root.Layer = FightLayers.HeroShot;
+        root.LocalRotation = HeroTemplates.Tilt;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = EffectArt.Bubble;
+        sprite.Size = BubbleSize;
+        sprite.Pivot = new Vector2(0.5f, 0.2f);
+        sprite.Color = DrifterTint;
+        sprite.SortingOrder = 2;
+        var hit = root.AddChild("Hit");
+        hit.Layer = FightLayers.HeroShot;
+        hit.AddComponent<SphereTrigger>().Radius = BubbleRadius;
+        var area = hit.AddComponent<OwnerDamageArea>();
+        area.zidanState = AttackArea.ZiDanState.FangWei;
+        area.setDamage = true;
+        area.howMuch = BubbleShare;
+    });
+
+    /// <summary>A mist on the aim point: enemies it touches take more damage for a while.</summary>
+    public static readonly Template Mist = new("DrifterMist", root =>
+    {
+        root.LocalRotation = HeroTemplates.Tilt;
+        var zone = BuffTemplates.Zone<YiShangBuff>(root, MistRadius, BuffArt.VulnerableAura);
+        zone.isQiZi = false;
+        zone.howmuch = MistVulnerability;
+        zone.time = MistTime;
+    });
+
+    public static void RegisterPools()
+    {
+        PoolManager.Register(Bubble, 6);
+        PoolManager.Register(Mist, 6);
+    }
+}
