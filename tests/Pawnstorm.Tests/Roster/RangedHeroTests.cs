@@ -315,7 +315,7 @@ public class RangedHeroTests
     }
 
     [Fact]
-    public void The_device_shoots_the_nearest_enemy_in_reach_every_second_for_the_craftsman()
+    public void The_device_shoots_the_nearest_enemy_in_reach_every_second_for_the_craftsman_and_goes_when_he_falls()
     {
         var w = new SquadWorld();
         w.AddRow(SquadWorld.Row("4002", damage: 50)).SkillCD = 12;
@@ -330,6 +330,11 @@ public class RangedHeroTests
         Assert.Equal(500f - 3 * 30f, near.health);
         Assert.Equal(500f, far.health);
         Assert.Equal(90f, luBan.tally.Damage);
+
+        luBan.GetHit(luBan.maxHealth * 2, Vector2.UnitX, false, false, false, false);
+        w.Seconds(1.05f);
+        Assert.False(luBan.zi!.ActiveSelf);
+        Assert.Equal(500f - 3 * 30f, near.health);
     }
 
     [Fact]

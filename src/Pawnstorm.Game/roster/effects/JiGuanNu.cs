@@ -10,7 +10,8 @@ namespace Pawnstorm.Game.Roster;
 /// <summary>
 /// The crossbow device the master craftsman sets down: while it stands it looses a bolt every
 /// <see cref="interval"/> at the live enemy nearest to it within <see cref="reach"/>, with its hero's damage now
-/// times <see cref="damageFactor"/>. The bolts count for that hero. Whoever releases it names the hero.
+/// times <see cref="damageFactor"/>. The bolts count for that hero. Whoever releases it names the hero; without
+/// a living hero it goes away.
 /// </summary>
 public sealed class JiGuanNu : Component
 {
@@ -38,6 +39,12 @@ public sealed class JiGuanNu : Component
         while (true)
         {
             yield return wait;
+            // A device whose hero has fallen goes with him.
+            if (owner == null || owner.Lstate != QiZiI.SurvivalState.Live || owner.GameObject.IsDestroyed)
+            {
+                GameObject.SetActive(false);
+                yield break;
+            }
             Loose();
         }
     }
@@ -45,7 +52,7 @@ public sealed class JiGuanNu : Component
     /// <summary>One bolt at the nearest enemy in reach, if the hero has a shot and an enemy stands there.</summary>
     public void Loose()
     {
-        if (owner?.ZiDan == null || owner.Lstate != QiZiI.SurvivalState.Live) return;
+        if (owner?.ZiDan == null) return;
         var target = NearestEnemy();
         if (target == null) return;
         var from = (muzzle ?? GameObject).Position;

@@ -44,12 +44,8 @@ public sealed class LuBan : QiZiI
         var device = zhuDongJiNengTemplate != null ? PoolManager.Release(zhuDongJiNengTemplate, SkillPlace()) : null;
         int mine = ++placed;
         zi = device;
-        if (device != null)
-        {
-            Claim(device);
-            var crossbow = device.GetComponent<JiGuanNu>();
-            if (crossbow != null) crossbow.owner = this;
-        }
+        var crossbow = device?.GetComponent<JiGuanNu>();
+        if (crossbow != null) crossbow.owner = this;
         yield return Wait.Seconds(zhuDongCD);
         // The pool may have handed this very device out again for a later press: that one stays.
         if (device != null && device.ActiveSelf && !device.IsDestroyed && (device != zi || mine == placed)) device.SetActive(false);
