@@ -27,8 +27,13 @@ public static class BossTemplates
         HitRadius: 1.3f, HitHeight: 4.4f, PointHeight: 2.2f, NumberHeight: 5.6f);
     /// <summary>The demon's mouth, facing left.</summary>
     public static readonly Vector3 DemonMouth = new(-0.4f, 3.7f, 0);
-    /// <summary>The claw swipe's reach in front of the demon and its radius.</summary>
-    public const float ClawReach = 1.3f, ClawRadius = 1.4f, ClawHeight = 1.6f;
+    /// <summary>
+    /// The claw swipe sweeps round the demon as far as its swipe range, at a hero's middle height: it swipes at
+    /// a target within that range on whichever side, and the claw is the one blow no mark warns of, so it must
+    /// land (a claw ahead of the demon, high on its body, swung past a hero standing close below it).
+    /// </summary>
+    public static readonly float ClawRadius = Enemies.WeiXiaoEMo.Stats.AttackJuLi;
+    public const float ClawHeight = 0.55f;
     // Under steady fire a boss stays tinted, so its hit tint is only a blush.
     public static readonly Color BossHitColor = new(1f, 0.88f, 0.88f, 1f);
 
@@ -91,7 +96,7 @@ public static class BossTemplates
         boss.shootOb = mouth;
         var att = root.AddChild("Attack");
         att.Layer = FightLayers.EnemyShot;
-        att.LocalPosition = new Vector3(-ClawReach, ClawHeight, 0);
+        att.LocalPosition = new Vector3(0, ClawHeight, 0);
         var volume = att.AddComponent<SphereTrigger>();
         volume.Radius = ClawRadius;
         // Quiet until the swipe's strike frame; see Enemy.AttackOn.
