@@ -336,6 +336,7 @@ public abstract partial class QiZiI : Component
         if (Lstate != SurvivalState.Live) return;
         StopAttacking();
         if (body != null) body.Enabled = false;
+        SilenceHurtBox();
         health = 0;
         Lstate = SurvivalState.Die;
         if (animator != null)
@@ -356,6 +357,21 @@ public abstract partial class QiZiI : Component
         AttackTool.Instance?.HitPause(8);
         Impulse.Light(World, new Vector3(0.1f, 0.1f, 0));
         if (wasMember) squad?.CheckLoss();
+    }
+
+    /// <summary>
+    /// A corpse takes no hits, so its hurt box goes quiet: a single blow or shot spent on it would be lost to the
+    /// living. The next hand-out arms it again when the hero joins the squad.
+    /// </summary>
+    void SilenceHurtBox()
+    {
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!children[i].CompareTag(Tags.QiZiHit)) continue;
+            var hurtBox = children[i].GetComponent<Trigger3D>();
+            if (hurtBox != null) hurtBox.Enabled = false;
+        }
     }
 
     /// <summary>Called after a heal; classes that react to heals add to it.</summary>
