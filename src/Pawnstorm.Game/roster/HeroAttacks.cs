@@ -103,17 +103,18 @@ public static class HeroAttacks
         while (true) yield return hero.waitForSeconds;
     }
 
-    /// <summary>Heal pulse: every squad member, the healer included, is healed; then the attack interval.</summary>
+    /// <summary>
+    /// Heal pulse: every living squad member, the healer included, is healed by the healer's share
+    /// (<c>buffHowmuch</c>) of its own maximum health; then the attack interval.
+    /// </summary>
     public static IEnumerator HealAll(QiZiI hero, List<SceneObject> scratch)
     {
+        var members = new List<QiZiI>();
         while (true)
         {
-            var squad = hero.qiZiMgr;
-            if (squad != null)
-            {
-                squad.ChildrenSnapshot(scratch);
-                for (int i = 1; i < scratch.Count; i++) scratch[i].GetComponentInChildren<QiZiI>()?.TakeHeal(hero.buffHowmuch, hero);
-            }
+            HealPulse.Living(hero, scratch, members);
+            for (int i = 0; i < members.Count; i++) HealPulse.Heal(hero, members[i], hero.buffHowmuch);
+            members.Clear();
             yield return hero.waitForSeconds;
         }
     }

@@ -43,7 +43,7 @@ public static class HeroRoster
         new("2001", Ranged, () => new BuRenYu(), C(70, 170, 190)) { Look = new(Emblem.Wave, Held.Harpoon, ShotShape.Harpoon) },
         new("1001", Melee, () => new XiongHaiZi(), C(196, 120, 64)) { FacesLeft = true, Look = new(Emblem.Paw, Held.Fist) },
         new("2004", Melee, () => new YingMu(), C(120, 80, 150)) { Summoner = true, Copy = Copies[0], SkillCD = YingMu.SkillCooldown, Look = new(Emblem.Eye, Held.ShadowBlade) },
-        new("2003", Healer, () => new MuShi(), C(235, 225, 190)) { FacesLeft = true, SkillCD = MuShi.SkillCooldown, Look = new(Emblem.Cross, Held.CrossStaff) },
+        new("2003", Healer, () => new MuShi(), C(235, 225, 190)) { FacesLeft = true, SkillCD = MuShi.SkillCooldown, Parts = MuShi.AddParts, Look = new(Emblem.Cross, Held.CrossStaff) },
         new("2006", Ranged, () => new JieTouMoFa(), C(200, 80, 160)) { FacesLeft = true, Parts = JieTouMoFa.AddParts, Look = new(Emblem.Spade, Held.Wand, ShotShape.Spark) },
         new("2007", Melee, () => new ZhongErCiKe(), C(60, 60, 80)) { Parts = ZhongErCiKe.TemplateParts, Look = new(Emblem.Crossed, Held.Daggers) },
         new("3002", Melee, () => new DengShen(), C(240, 190, 70)) { Look = new(Emblem.Swirl, Held.GiantFist) },
@@ -55,7 +55,7 @@ public static class HeroRoster
         new("3004", Ranged, () => new HaiZiWang(), C(240, 130, 40)) { FacesLeft = true, Parts = HaiZiWang.AddParts, Look = new(Emblem.Star, Held.Slingshot, ShotShape.Stone) },
         new("3011", Ranged, () => new YouXIa(), C(90, 170, 70)) { FacesLeft = true, Look = new(Emblem.Diamond, Held.TwinBow, ShotShape.Arrow) },
         new("3008", Melee, () => new LuoMaDouShi(), C(190, 45, 50)) { Parts = LuoMaDouShi.TemplateParts, Look = new(Emblem.Laurel, Held.Gladius) },
-        new("3009", Healer, StandIn, C(120, 200, 220)) { FacesLeft = true, Look = new(Emblem.Heart, Held.Syringe) }, // MoFaYiSheng
+        new("3009", Healer, () => new MoFaYiSheng(), C(120, 200, 220)) { FacesLeft = true, Look = new(Emblem.Heart, Held.Syringe) },
         new("3010", Melee, () => new SheHuiXia(), C(80, 80, 190)) { Look = new(Emblem.Brick, Held.Brick) },
         new("4003", Ranged, () => new HaiZeiShuiShou(), C(50, 90, 160)) { Parts = HaiZeiShuiShou.AddParts, Look = new(Emblem.Anchor, Held.Musket, ShotShape.Bullet) { ShotColour = C(95, 100, 115) } },
         new("4006", Melee, () => new JiXieXiong(), C(150, 160, 180)) { Parts = JiXieXiong.TemplateParts, Look = new(Emblem.Nut, Held.Claw) },
@@ -68,7 +68,7 @@ public static class HeroRoster
         new("4011", Ranged, () => new XiErWa(), C(250, 140, 60)) { FacesLeft = true, Parts = XiErWa.AddParts, Look = new(Emblem.Target, Held.Smg, ShotShape.Bullet) },
         new("4013", Melee, () => new KuangZhanShi(), C(95, 85, 90)) { FacesLeft = true, Look = new(Emblem.Claw, Held.TwinAxes) },
         new("4005", Melee, () => new HuangJiaWeiDui(), C(200, 40, 60)) { Parts = HuangJiaWeiDui.TemplateParts, Look = new(Emblem.Crown, Held.Halberd) },
-        new("4014", Healer, StandIn, C(250, 170, 200)) { Look = new(Emblem.Speech, Held.HeartWand) }, // HuaLaoShaoNv
+        new("4014", Healer, () => new HuaLaoShaoNv(), C(250, 170, 200)) { Parts = HuaLaoShaoNv.AddParts, Look = new(Emblem.Speech, Held.HeartWand) },
         new("4002", Ranged, () => new LuBan(), C(200, 160, 110)) { Parts = LuBan.AddParts, Look = new(Emblem.Square, Held.Crossbow, ShotShape.Bolt) },
         new("4007", Ranged, () => new ChaoXiYuRen(), C(40, 170, 200)) { Summoner = true, Copy = Copies[1], Look = new(Emblem.Drop, Held.WaterOrb, ShotShape.Water) },
         new("2008", Melee, () => new BuLiangQingNian(), C(60, 90, 170)) { FacesLeft = true, Parts = BuLiangQingNian.AddParts, Look = new(Emblem.Flame, Held.Bat) },

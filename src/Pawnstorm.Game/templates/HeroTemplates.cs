@@ -22,7 +22,6 @@ public static class HeroTemplates
     public const float BarHeight = 1.45f;
     /// <summary>The weapon area sits on the body at this height; its radius follows the hero's range (HeroWeaponHit).</summary>
     public const float WeaponHeight = 0.45f;
-    public const float HealPerPulse = 6f;
     public const float SwingOn = 0.3f, SwingOff = 0.6f;
     public static readonly Color HeroBarColour = new(0.3f, 0.85f, 0.35f, 1f);
     public static readonly Quaternion Tilt = MathUtil.Euler(-50, 0, 0);
@@ -119,7 +118,6 @@ public static class HeroTemplates
             }
             if (e.Kind == HeroKind.Healer)
             {
-                hero.buffHowmuch = HealPerPulse;
                 hero.ZiDan = null;
                 hero.zhuDongJiNengObject = HeroSkillLook.Effect(root, hero, "Skill", EffectArt.Ring, new Vector2(1.6f, 0.8f), sortingOrder: -1);
             }

@@ -9,7 +9,7 @@ namespace Pawnstorm.Game.Templates;
 
 /// <summary>
 /// The objects the summoners', healers' and the beam caster's skills and attacks release: the drifter's bubble
-/// and mist. Each is pooled; <see cref="RegisterPools"/> makes the pools with the squad's.
+/// and mist, the chatterbox girl's healing circle. Each is pooled; <see cref="RegisterPools"/> makes the pools with the squad's.
 /// </summary>
 public static class SkillEffectTemplates
 {
@@ -57,8 +57,30 @@ public static class SkillEffectTemplates
         zone.time = MistTime;
     });
 
+    // ---- the chatterbox girl's healing circle ------------------------------------------------
+
+    public const float CircleRadius = 1.2f, CircleShare = 0.04f, CircleTick = 0.5f;
+
+    /// <summary>A ring at a member's feet that heals everyone standing in it (the girl sets herself as its healer).</summary>
+    public static readonly Template HealCircle = new("HealCircle", root =>
+    {
+        EffectArt.Register();
+        root.LocalRotation = HeroTemplates.Tilt;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = EffectArt.Ring;
+        sprite.Size = new Vector2(CircleRadius * 2, CircleRadius);
+        sprite.Pivot = new Vector2(0.5f, 0.5f);
+        sprite.SortingOrder = -1;
+        sprite.Color = HeroRoster.Find("4014")?.SkillTint ?? Color.White;
+        var circle = root.AddComponent<HealArray>();
+        circle.radius = CircleRadius;
+        circle.share = CircleShare;
+        circle.tick = CircleTick;
+    });
+
     public static void RegisterPools()
     {
+        PoolManager.Register(HealCircle, 3);
         PoolManager.Register(Bubble, 6);
         PoolManager.Register(Mist, 6);
     }

@@ -22,7 +22,7 @@ public class HealerAndEndTests
         healer.health = 97;
         w.HoldAttack(true);
         w.Seconds(2f);
-        Assert.True(hurt.health > 50 + HeroTemplates.HealPerPulse, $"hurt at {hurt.health}");
+        Assert.True(hurt.health > 50 + MuShi.HealShare * hurt.maxHealth, $"hurt at {hurt.health}");
         Assert.Equal(healer.maxHealth, healer.health);
         Assert.NotNull(healer.healText);
     }
@@ -35,7 +35,7 @@ public class HealerAndEndTests
         w.Steps(2);
         healer.health = 20;
         healer.ZhuDong();
-        Assert.Equal(20 + MuShi.SelfHeal, healer.health);
+        Assert.Equal(20 + MuShi.SelfHealShare * healer.maxHealth, healer.health);
         Assert.True(healer.zhuDongJiNengObject!.ActiveSelf);
         w.Seconds(MuShi.SkillCooldown + 0.2f);
         Assert.False(healer.zhuDongJiNengObject.ActiveSelf);
