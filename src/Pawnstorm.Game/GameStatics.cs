@@ -69,6 +69,7 @@ public static class GameStatics
         AttackTool.ForgetInstance();
         AudioManager.currut = null;
         AstartMgr.ForgetInstance();
+        Meta.GetInfoFormItemToor.ForgetInstance();
 
         GameOptions.Autoplay = false;
         GameOptions.Headless = false;

@@ -33,20 +33,22 @@ sealed class InputMapper
     bool lastAttack;
     readonly bool[] lastSkills = new bool[Skills.Length];
 
-    public void Feed(InputState input, in Letterbox box)
+    /// <summary>One frame of input. While <paramref name="typing"/> (a text field has the focus) the keys type
+    /// only: the letters and digits that steer, attack and fire skills stay away from the game.</summary>
+    public void Feed(InputState input, in Letterbox box, bool typing = false)
     {
         bool pad = Raylib.IsGamepadAvailable(0);
-        var axis = Axis(pad);
+        var axis = Axis(pad, keys: !typing);
         if (axis != lastAxis) input.SetAxis(axis);
         lastAxis = axis;
 
-        bool attack = Raylib.IsKeyDown(KeyboardKey.J) || Raylib.IsKeyDown(KeyboardKey.Space)
+        bool attack = (!typing && (Raylib.IsKeyDown(KeyboardKey.J) || Raylib.IsKeyDown(KeyboardKey.Space)))
             || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
         if (attack != lastAttack) input.SetButton(Attack, attack);
         lastAttack = attack;
         for (int i = 0; i < Skills.Length; i++)
         {
-            bool down = Raylib.IsKeyDown(SkillKeys[i]) || Raylib.IsKeyDown(KeypadSkillKeys[i])
+            bool down = (!typing && (Raylib.IsKeyDown(SkillKeys[i]) || Raylib.IsKeyDown(KeypadSkillKeys[i])))
                 || (pad && i < PadSkillButtons.Length && Raylib.IsGamepadButtonDown(0, PadSkillButtons[i]));
             if (down != lastSkills[i]) input.SetButton(Skills[i], down);
             lastSkills[i] = down;
@@ -56,13 +58,16 @@ sealed class InputMapper
         FeedText(input);
     }
 
-    static Vector2 Axis(bool pad)
+    static Vector2 Axis(bool pad, bool keys)
     {
         float x = 0, y = 0;
-        if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left)) x -= 1;
-        if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right)) x += 1;
-        if (Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up)) y += 1;
-        if (Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down)) y -= 1;
+        if (keys)
+        {
+            if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left)) x -= 1;
+            if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right)) x += 1;
+            if (Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up)) y += 1;
+            if (Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down)) y -= 1;
+        }
         if (pad)
         {
             if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft)) x -= 1;
@@ -86,6 +91,7 @@ sealed class InputMapper
             pointerHeld = true;
         }
         else if (pointerHeld && p != pointer) input.PointerMove(p);
+        else if (p != pointer) input.PointerHover(p);
         if (pointerHeld && Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             input.PointerUp(p);
@@ -100,6 +106,11 @@ sealed class InputMapper
             input.Type(char.ConvertFromUtf32(c));
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Type("\b");
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.Type("\n");
+        // The window system sends no character for a key pressed with Ctrl, so Ctrl+V types nothing but the paste.
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
+            input.Paste(Raylib.GetClipboardText_());
     }
 
     /// <summary>Lets go of everything (the game is paused or loses the window): nothing stays held meanwhile.</summary>

@@ -119,7 +119,7 @@ sealed class UiRenderer
         }
     }
 
-    /// <summary>An image with a button beside it shows the button's state: darker while pressed, grey when it cannot be used.</summary>
+    /// <summary>An image with a button beside it shows the button's state: lighter under the mouse, darker while pressed, grey when it cannot be used.</summary>
     static Pawnstorm.Engine.Color Tint(Image img)
     {
         var c = img.Color;
@@ -130,7 +130,9 @@ sealed class UiRenderer
             float grey = (c.R + c.G + c.B) / 3f * 0.6f;
             return new Pawnstorm.Engine.Color(grey, grey, grey, c.A * 0.8f);
         }
-        return button.IsPressed ? new Pawnstorm.Engine.Color(c.R * 0.7f, c.G * 0.7f, c.B * 0.7f, c.A) : c;
+        if (button.IsPressed) return new Pawnstorm.Engine.Color(c.R * 0.7f, c.G * 0.7f, c.B * 0.7f, c.A);
+        if (button.IsHovered) return new Pawnstorm.Engine.Color(MathF.Min(1, c.R * 1.18f + 0.04f), MathF.Min(1, c.G * 1.18f + 0.04f), MathF.Min(1, c.B * 1.18f + 0.04f), c.A);
+        return c;
     }
 
     void DrawTextField(TextField t, float scale, float now)

@@ -97,7 +97,7 @@ sealed class WindowRunner : IDisposable
             bool screenshot = HandleShellKeys();
             if (!paused)
             {
-                input.Feed(world.Input, box);
+                input.Feed(world.Input, box, typing: world.Ui.Focused != null);
                 simulation.Start();
                 world.Frame(Raylib.GetFrameTime());
                 simulation.Stop();

@@ -19,6 +19,7 @@ public sealed class InputState
     readonly List<PointerEvent> pendingPointer = new();
     readonly System.Text.StringBuilder pendingText = new();
     Vector2 pendingPointerPos;
+    bool pointerMoved;
 
     // sampled for the frame
     readonly HashSet<string> held = new();
@@ -30,6 +31,8 @@ public sealed class InputState
     public Vector2 Axis { get; private set; }
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
+    /// <summary>The pointer has hovered (moved with nothing held) at least once: there is a mouse to show hover for.</summary>
+    public bool PointerMoved => pointerMoved;
     /// <summary>Text typed this frame; '\b' is backspace, '\n' is enter.</summary>
     public string TypedText { get; private set; } = "";
     public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
@@ -49,6 +52,21 @@ public sealed class InputState
     public void PointerMove(Vector2 p) { if (p != pendingPointerPos) pendingPointer.Add(new PointerEvent(PointerEventKind.Move, p)); pendingPointerPos = p; }
     public void PointerUp(Vector2 p) { pendingPointer.Add(new PointerEvent(PointerEventKind.Up, p)); pendingPointerPos = p; }
     public void Type(string text) => pendingText.Append(text);
+
+    /// <summary>Pasted text: typed as it stands, minus line breaks and other control characters (a paste never submits).</summary>
+    public void Paste(string? text)
+    {
+        if (text == null) return;
+        foreach (char ch in text)
+            if (!char.IsControl(ch)) pendingText.Append(ch);
+    }
+
+    /// <summary>The pointer moves with nothing held: a mouse hovering.</summary>
+    public void PointerHover(Vector2 p)
+    {
+        pendingPointerPos = p;
+        pointerMoved = true;
+    }
 
     /// <summary>A whole click (down and up at one point) within the next frame.</summary>
     public void Click(Vector2 p) { PointerDown(p); PointerUp(p); }

@@ -11,12 +11,19 @@ public sealed class UiSystem
     Button? pressed;
     Joystick? dragging;
     TextField? focused;
+    Widget? hovered;
     readonly List<Widget> order = new();
     readonly List<Button> hotkeyScratch = new();
 
     internal UiSystem(World world) => this.world = world;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The text field that takes typed text, if any: the shell keeps game keys away from the game meanwhile.</summary>
+    public TextField? Focused => focused;
+
+    /// <summary>The topmost pointer-blocking widget under the pointer, once the pointer has been seen.</summary>
+    public Widget? Hovered => hovered;
 
     internal void AddCanvas(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
@@ -28,6 +35,7 @@ public sealed class UiSystem
         if (pressed == w) { pressed.pointerHeld = false; pressed = null; }
         if (dragging == w) { dragging.dragging = false; dragging.drag = Vector2.Zero; dragging = null; }
         if (focused == w) { focused.Focused = false; focused = null; }
+        if (hovered == w) hovered = null;
     }
 
     /// <summary>Screen canvases in drawing order, lowest first.</summary>
@@ -53,7 +61,11 @@ public sealed class UiSystem
             }
         }
         if (widgets.Count > 0) HandleHotkeys(input);
+        if (focused != null && !focused.Focused) focused = null; // enter left it
         if (focused != null && input.TypedText.Length > 0) focused.Type(input.TypedText);
+        if (focused != null && !focused.Focused) focused = null;
+        // Hover follows a pointer that has moved at least once (a mouse); a bot's or a test's taps leave it alone.
+        hovered = input.PointerMoved ? HitTest(input.PointerPosition) : null;
     }
 
     // Runs every frame over every widget (head bars included), so it copies into a reused list, not a new array.

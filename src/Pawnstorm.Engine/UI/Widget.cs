@@ -102,6 +102,9 @@ public sealed class Button : Widget
     public void AddListener(Action a) => onClick.Add(a);
     public void RemoveAllListeners() => onClick.Clear();
 
+    /// <summary>The pointer rests on it (it is the topmost widget there) and nothing is held.</summary>
+    public bool IsHovered => IsActiveAndEnabled && World.Ui.Hovered == this;
+
     /// <summary>Held by the pointer or by its hold input.</summary>
     public bool IsPressed => IsActiveAndEnabled && (pointerHeld || (HoldInput != null && World.Input.GetButton(HoldInput)));
 
@@ -118,6 +121,10 @@ public sealed class Button : Widget
     }
 }
 
+/// <summary>
+/// A one-line text input: a press focuses it, typed text (and pasted text, which arrives the same way) goes in
+/// up to <see cref="MaxLength"/> characters, backspace removes the last one, enter leaves it and submits.
+/// </summary>
 public sealed class TextField : Widget
 {
     public string Text = "";
@@ -125,17 +132,33 @@ public sealed class TextField : Widget
     public int MaxLength = 32;
     public float FontSize = 24;
     public bool Focused;
+    /// <summary>Called with the text when enter is pressed in the field.</summary>
+    public Action<string>? Submitted;
 
     public TextField() => RaycastTarget = true;
 
     internal void Type(string typed)
     {
-        foreach (char ch in typed)
+        for (int i = 0; i < typed.Length; i++)
         {
-            if (ch == '\b') { if (Text.Length > 0) Text = Text[..^1]; }
-            else if (ch == '\n' || ch == '\r') Focused = false;
-            else if (!char.IsControl(ch) && Text.Length < MaxLength) Text += ch;
+            char ch = typed[i];
+            if (ch == '\b') { if (Text.Length > 0) Text = Text[..^(char.IsLowSurrogate(Text[^1]) && Text.Length > 1 ? 2 : 1)]; }
+            else if (ch == '\n' || ch == '\r') { Focused = false; Submit(); }
+            else if (char.IsHighSurrogate(ch) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
+            {
+                // A character outside the basic plane is two chars: both go in, or neither.
+                if (Text.Length + 2 <= MaxLength) Text += typed.Substring(i, 2);
+                i++;
+            }
+            else if (!char.IsControl(ch) && !char.IsSurrogate(ch) && Text.Length < MaxLength) Text += ch;
         }
+    }
+
+    void Submit()
+    {
+        if (Submitted == null) return;
+        try { Submitted(Text); }
+        catch (Exception e) { Log.Error($"text field {GameObject.Name} failed: {e}"); }
     }
 }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Autoplay;
@@ -86,6 +87,14 @@ public sealed class AutoPlayer : Component
         if (over != null) { EndRun(over.isWin ? "win" : "loss", over); return; }
         if (reported) return;
 
+        var screen = World.FindComponent<GetInFoFromRouge>();
+        if (screen != null && screen.IsOpen)
+        {
+            Release();
+            if (Time.UnscaledNow >= nextTap) PassUpgradeScreen(screen);
+            return;
+        }
+
         var choose = World.FindWithTag(Tags.ChooseHero)?.GetComponent<ChooseHero>();
         if (choose != null && choose.IsOpen)
         {
@@ -104,6 +113,14 @@ public sealed class AutoPlayer : Component
 
         if (squad.inRoom != null && squad.inRoom.roomState == RoomMgr.RoomState.Fight) Fight();
         else Walk(create, point.Position);
+    }
+
+    /// <summary>One tap on the upgrade screen: a buy button by <see cref="UpgradePilot"/>'s rule, else start.</summary>
+    void PassUpgradeScreen(GetInFoFromRouge screen)
+    {
+        var track = screen.info == null ? null : UpgradePilot.Choose(screen.info);
+        if (track is UpgradeTrack t && Tap(screen.buyButtons[(int)t])) return;
+        Tap("StartRunButton");
     }
 
     void BeginRun()
@@ -227,7 +244,7 @@ public sealed class AutoPlayer : Component
             }
         var squad = World.FindWithTag(Tags.QiZiMgr);
         int heroes = squad == null ? 0 : Math.Max(0, squad.ChildCount - 1);
-        var line = $"run seed={RunStart.CurrentSeed} result={result} rooms={cleared}/{total} heroes={heroes} food={GUIItem.Shared.food} " +
+        var line = $"run seed={RunStart.CurrentSeed} result={result} rooms={cleared}/{total} heroes={heroes} food={GUIItem.Shared.food} upgrades={RunStart.StartLevels} " +
                    $"skills={SkillPilot.Fired(World)} frames={Time.FrameCount - runStartFrame} wall_ms={wall.ElapsedMilliseconds}";
         Reports.Add(line);
         Log.Info(line);

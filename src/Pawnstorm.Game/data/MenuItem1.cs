@@ -17,4 +17,6 @@ public class MenuItem1
     public int levelNumber;
     /// <summary>The asset name that identifies the entry.</summary>
     public string name = "";
+    /// <summary>The hero the entry shows (empty for a placeholder).</summary>
+    public string qiZiId = "";
 }

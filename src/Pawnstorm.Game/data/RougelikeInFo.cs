@@ -15,6 +15,11 @@ public class RougelikeInFo
     public int restRoomLevel;
     public int JiaoCheng;
     public int yinSi;
+    /// <summary>
+    /// The handbook entries the player has unlocked, by entry name. Newer than the other members: a file written
+    /// before it lacks it and loads with none unlocked.
+    /// </summary>
+    public List<string> tuJianJieSuo = new();
     /// <summary>Members of the record this version does not know (written by a later one): kept and written back.</summary>
     [JsonExtensionData] public Dictionary<string, JsonElement>? otherMembers;
 }

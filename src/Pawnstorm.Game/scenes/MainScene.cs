@@ -1,15 +1,17 @@
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Scenes;
 
-/// <summary>The game scene "MainScance": a run through a generated dungeon, started with the upgrades bought so far.</summary>
+/// <summary>The game scene "MainScance": a run through a generated dungeon, begun through the upgrade screen.</summary>
 public static class MainScene
 {
     public static void Build(World world)
     {
         DungeonScene.Build(world);
         RunStart.Begin(world);
+        MetaScreens.Build(world);
         if (GameOptions.Open == "result-win" || GameOptions.Open == "result-lose")
         {
             var over = world.FindComponentIncludingInactive<OverControl>()!;

@@ -103,7 +103,8 @@ public sealed class SceneFlowTests : IDisposable
         progress.rougelikeDate[0].playerFood = savedFood;
         PersistentData.WriteAtomic(dir.File(PlayerDateSaveMgr.RougeLikeFile), DataJson.ToDocument(progress));
         world.Scenes.LoadNow(SceneNames.Main);
-        world.Run(1);
+        world.Run(2);
+        Tap("StartRunButton");
         Assert.Equal(savedFood, GUIItem.Shared.food);
         return world.FindWithTag(Tags.QiZiMgr)!.GetComponent<QiZiMgr>()!;
     }
