@@ -106,6 +106,12 @@ public sealed class Buff : Component
     public void StartYiShangBuff(string qOrE, string leiXing, float howmuch, float time) => StartSequence(YiShangBuff(qOrE, leiXing, howmuch, time));
     public void StartJiaUpBuff(string qOrE, float howmuch, float time) => StartSequence(JiaUpBuff(qOrE, howmuch, time));
 
+    /// <summary>
+    /// Roots the unit for <paramref name="time"/> s: it stands at once and its walking speed is 0 while the change
+    /// lasts (a hero's squad keeps its own pace); then it walks as before.
+    /// </summary>
+    public void StartRoot(float time) => StartSequence(Root(time));
+
     /// <summary>Ends every damage change of the unit at once (the rage passives end their bonus so).</summary>
     public void StopJiaShang(string qOrE, string leiXing, float howmuch, float time)
     {
@@ -201,6 +207,16 @@ public sealed class Buff : Component
         int id = Apply(Stat.BuffStrength, 0, 1 + howmuch);
         yield return Lasting(time);
         End(Stat.BuffStrength, id);
+    }
+
+    public IEnumerator Root(float time)
+    {
+        if (qizi == null && enemy == null) yield break;
+        int id = Apply(Stat.Speed, 0, 0);
+        if (qizi != null) qizi.speed = 0;
+        if (enemy != null) enemy.speed = 0;
+        yield return Lasting(time);
+        End(Stat.Speed, id);
     }
 
     /// <summary>The heal effect over the unit for <see cref="w"/>.</summary>

@@ -60,7 +60,7 @@ public static class HeroRoster
         new("4003", Ranged, () => new HaiZeiShuiShou(), C(50, 90, 160)) { Parts = HaiZeiShuiShou.AddParts, Look = new(Emblem.Anchor, Held.Musket, ShotShape.Bullet) { ShotColour = C(95, 100, 115) } },
         new("4006", Melee, () => new JiXieXiong(), C(150, 160, 180)) { Parts = JiXieXiong.TemplateParts, Look = new(Emblem.Nut, Held.Claw) },
         new("4001", Ranged, () => new AiRenMoDaoShi(), C(140, 60, 200)) { Parts = AiRenMoDaoShi.AddParts, Look = new(Emblem.Rune, Held.ArcaneStaff, ShotShape.Arcane) },
-        new("4009", Ranged, StandIn, C(170, 70, 130)) { Look = new(Emblem.Flower, Held.Cane, ShotShape.Light) }, // YingShiNaiNai
+        new("4009", Ranged, () => new YingShiNaiNai(), C(170, 70, 130)) { Parts = YingShiNaiNai.AddParts, Look = new(Emblem.Flower, Held.Cane, ShotShape.Light) },
         new("4004", Melee, () => new SuoLong(), C(60, 170, 90)) { FacesLeft = true, Parts = SuoLong.TemplateParts, Look = new(Emblem.Stripes, Held.Katanas, ShotShape.Blade) },
         new("4010", Melee, () => new ShanDianXiong(), C(250, 220, 60)) { Parts = ShanDianXiong.TemplateParts, Look = new(Emblem.Bolt, Held.LightningClaw) },
         new("4008", Ranged, () => new PiaoFuWu(), C(190, 170, 240)) { Summoner = true, Copy = Copies[3], Interval = PiaoFuWu.ReleaseInterval, Parts = PiaoFuWu.AddParts, Look = new(Emblem.Bubbles, Held.FloatOrb, ShotShape.Energy) },

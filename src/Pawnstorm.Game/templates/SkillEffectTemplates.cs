@@ -9,7 +9,7 @@ namespace Pawnstorm.Game.Templates;
 
 /// <summary>
 /// The objects the summoners', healers' and the beam caster's skills and attacks release: the drifter's bubble
-/// and mist, the chatterbox girl's healing circle. Each is pooled; <see cref="RegisterPools"/> makes the pools with the squad's.
+/// and mist, the chatterbox girl's healing circle, the beam's three parts. Each is pooled; <see cref="RegisterPools"/> makes the pools with the squad's.
 /// </summary>
 public static class SkillEffectTemplates
 {
@@ -78,8 +78,45 @@ public static class SkillEffectTemplates
         circle.tick = CircleTick;
     });
 
+    // ---- beams ------------------------------------------------------------------------------
+
+    public const float BeamWidth = 0.28f;
+    public static readonly Vector2 BeamEndSize = new(0.55f, 0.55f);
+    static Color BeamTint => HeroRoster.Find("4009")?.SkillTint ?? Color.White;
+
+    /// <summary>The glow at a beam's start.</summary>
+    public static readonly Template BeamStart = BeamEnd("BeamStart");
+    /// <summary>The glow where a beam ends.</summary>
+    public static readonly Template BeamStop = BeamEnd("BeamEnd");
+
+    /// <summary>The beam itself: a line whose strip texture repeats along its length and scrolls.</summary>
+    public static readonly Template Beam = new("Beam", root =>
+    {
+        BeamArt.Register();
+        var line = root.AddComponent<LineRenderer>();
+        line.Texture = BeamArt.Strip;
+        line.Width = BeamWidth;
+        line.Color = BeamTint;
+        line.SortingOrder = 40;
+    });
+
+    static Template BeamEnd(string name) => new(name, root =>
+    {
+        BeamArt.Register();
+        root.LocalRotation = HeroTemplates.Tilt;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = BeamArt.End;
+        sprite.Size = BeamEndSize;
+        sprite.Pivot = new Vector2(0.5f, 0.5f);
+        sprite.Color = BeamTint;
+        sprite.SortingOrder = 41;
+    });
+
     public static void RegisterPools()
     {
+        PoolManager.Register(BeamStart, 2);
+        PoolManager.Register(BeamStop, 2);
+        PoolManager.Register(Beam, 2);
         PoolManager.Register(HealCircle, 3);
         PoolManager.Register(Bubble, 6);
         PoolManager.Register(Mist, 6);

@@ -77,7 +77,7 @@ public class FactoryTests
             ["1001"] = typeof(XiongHaiZi), ["1002"] = typeof(FaMuGong), ["1003"] = typeof(XiaoHaiZei),
             ["1004"] = typeof(YoungJingLing), ["2003"] = typeof(MuShi), ["2008"] = typeof(BuLiangQingNian),
             ["2004"] = typeof(YingMu), ["2005"] = typeof(NiuYueChengGuang), ["4007"] = typeof(ChaoXiYuRen), ["4008"] = typeof(PiaoFuWu),
-            ["3009"] = typeof(MoFaYiSheng), ["4014"] = typeof(HuaLaoShaoNv),
+            ["3009"] = typeof(MoFaYiSheng), ["4014"] = typeof(HuaLaoShaoNv), ["4009"] = typeof(YingShiNaiNai),
         };
         foreach (var id in QiZiCreate.IdTable)
         {
