@@ -23,6 +23,7 @@ public static class GameStatics
     {
         SceneLinks.Forget(world);
         PoolManager.ForgetPools(keptOnesToo: false);
+        Roster.ShadowPool.instance = null;
         AttackTool.Instance?.EndAll();
         world.Time.TimeScale = 1f;
         world.Impulses.Clear();
@@ -69,6 +70,7 @@ public static class GameStatics
         AttackTool.ForgetInstance();
         AudioManager.currut = null;
         AstartMgr.ForgetInstance();
+        Roster.ShadowPool.instance = null;
         Meta.GetInfoFormItemToor.ForgetInstance();
 
         GameOptions.Autoplay = false;

@@ -9,7 +9,8 @@ namespace Pawnstorm.Game.Templates;
 
 /// <summary>
 /// The objects the summoners', healers' and the beam caster's skills and attacks release: the drifter's bubble
-/// and mist, the chatterbox girl's healing circle, the beam's three parts. Each is pooled; <see cref="RegisterPools"/> makes the pools with the squad's.
+/// and mist and the wisp it leaves, the chatterbox girl's healing circle, the beam's three parts and the
+/// standing beam, the afterimages. Each is pooled; <see cref="RegisterPools"/> makes the pools with the squad's.
 /// </summary>
 public static class SkillEffectTemplates
 {
@@ -20,6 +21,18 @@ public static class SkillEffectTemplates
     public const float MistRadius = 1.1f;
     /// <summary>Enemies in the mist take this much more damage (added to their multiplier) for <see cref="MistTime"/>.</summary>
     public const float MistVulnerability = 0.3f, MistTime = 2f;
+    /// <summary>
+    /// The double release takes its pair down after each interval; a pair left up when the attack stops goes by
+    /// itself this long after it came.
+    /// </summary>
+    public const float PairLife = 2.5f;
+
+    static void RemovesItself(SceneObject root, float after)
+    {
+        var removal = root.AddComponent<AutoDeleteJiNeng>();
+        removal.lifetime = after;
+        removal.waitlifetime = Wait.Seconds(after);
+    }
 
     static Color DrifterTint => HeroRoster.Find("4008")?.SkillTint ?? Color.White;
 
@@ -38,6 +51,8 @@ public static class SkillEffectTemplates
         sprite.Pivot = new Vector2(0.5f, 0.2f);
         sprite.Color = DrifterTint;
         sprite.SortingOrder = 2;
+        root.AddComponent<XuanZhuan>();
+        RemovesItself(root, PairLife);
         var hit = root.AddChild("Hit");
         hit.Layer = FightLayers.HeroShot;
         hit.AddComponent<SphereTrigger>().Radius = BubbleRadius;
@@ -51,10 +66,36 @@ public static class SkillEffectTemplates
     public static readonly Template Mist = new("DrifterMist", root =>
     {
         root.LocalRotation = HeroTemplates.Tilt;
+        RemovesItself(root, PairLife);
         var zone = BuffTemplates.Zone<YiShangBuff>(root, MistRadius, BuffArt.VulnerableAura);
         zone.isQiZi = false;
         zone.howmuch = MistVulnerability;
         zone.time = MistTime;
+    });
+
+    public static readonly Vector2 WispSize = new(0.8f, 0.8f);
+
+    /// <summary>What is left of the drifter when it sacrifices itself: a wisp that drifts to the squad and fades.</summary>
+    public static readonly Template Wisp = new("DrifterWisp", root =>
+    {
+        EffectArt.Register();
+        root.LocalRotation = HeroTemplates.Tilt;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = EffectArt.Glow;
+        sprite.Size = WispSize;
+        sprite.Pivot = new Vector2(0.5f, 0.5f);
+        sprite.Color = DrifterTint;
+        sprite.SortingOrder = 3;
+        root.AddComponent<XuanZhuanY>();
+    });
+
+    // ---- afterimages ------------------------------------------------------------------------
+
+    /// <summary>An afterimage for the afterimage pool (not the object pool): it copies a unit's look and fades.</summary>
+    public static readonly Template Afterimage = new("Afterimage", root =>
+    {
+        root.AddComponent<SpriteRenderer>();
+        root.AddComponent<ShadowScript>();
     });
 
     // ---- the chatterbox girl's healing circle ------------------------------------------------
@@ -100,6 +141,18 @@ public static class SkillEffectTemplates
         line.SortingOrder = 40;
     });
 
+    /// <summary>A standing beam toward its marker, 4 units ahead; its parts are its own, not pooled.</summary>
+    public static readonly Template StandingBeam = new("StandingBeam", root =>
+    {
+        var beam = root.AddComponent<GuiPaiQiGong>();
+        beam.beamStart1 = BeamStart;
+        beam.beamEnd1 = BeamStop;
+        beam.beam1 = Beam;
+        var cube = root.AddChild("Cube");
+        cube.LocalPosition = new Vector3(4, 0, 0);
+        beam.cube = cube;
+    });
+
     static Template BeamEnd(string name) => new(name, root =>
     {
         BeamArt.Register();
@@ -118,6 +171,7 @@ public static class SkillEffectTemplates
         PoolManager.Register(BeamStop, 2);
         PoolManager.Register(Beam, 2);
         PoolManager.Register(HealCircle, 3);
+        PoolManager.Register(Wisp, 2);
         PoolManager.Register(Bubble, 6);
         PoolManager.Register(Mist, 6);
     }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Roster;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Templates;
 using Pawnstorm.Tests.Heroes;
 
 namespace Pawnstorm.Tests.Roster;
@@ -141,6 +143,7 @@ public class SummonerTests
         var pair = Drifters(w);
         Assert.Equal(2, pair.Count);
         Assert.Equal(1, drifter.tally.Skills);
+        Assert.Single(PoolManager.dictionary[SkillEffectTemplates.Wisp].queue, o => o.ActiveSelf);
         Assert.False(w.Rig.Mgr.isOver);
 
         w.HoldAttack(true);

@@ -2,6 +2,7 @@ using System.Collections;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
 
 namespace Pawnstorm.Game.Roster;
@@ -61,6 +62,7 @@ public sealed class PiaoFuWu : QiZiI, IDoubleRelease
         }
         CallPair();
         tally.Skill();
+        PoolManager.Release(SkillEffectTemplates.Wisp, GameObject.Position);
         Die();
     }
 
