@@ -23,6 +23,8 @@ public static class CommandLine
           --font PATH         the CJK font to draw text with (.ttf, .otf or .ttc; also $PAWNSTORM_FONT)
           --autoplay          let the bot play
           --runs N            with --autoplay: play N runs, one summary line each, then exit
+          --rooms N           rooms of each floor's walk (default 14)
+          --floors N          floors of the level (default 3); --rooms 8 --floors 1 makes a short run
           --open PANEL        open a panel at start, for screenshots: loading, result-win, result-lose
           --hero ID           probe one hero in the HeroTest scene (implies --scene HeroTest): it fights a
                               mixed wave, then one line "hero id=ID class=NAME damage=D healing=H skills=K
@@ -66,7 +68,7 @@ public static class CommandLine
                 };
                 continue;
             }
-            if (name is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--log" or "--scene" or "--font" or "--runs" or "--open" or "--hero" or "--seconds"))
+            if (name is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--log" or "--scene" or "--font" or "--runs" or "--open" or "--hero" or "--seconds" or "--rooms" or "--floors"))
                 return (null, $"unknown option '{args[i]}' (see --help)");
 
             if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
@@ -105,6 +107,14 @@ public static class CommandLine
                 case "--runs":
                     if (!TryCount(value, out int runs)) return (null, CountError(name, value));
                     o = o with { Runs = runs };
+                    break;
+                case "--rooms":
+                    if (!TryCount(value, out int rooms)) return (null, CountError(name, value));
+                    o = o with { Rooms = rooms };
+                    break;
+                case "--floors":
+                    if (!TryCount(value, out int floors)) return (null, CountError(name, value));
+                    o = o with { Floors = floors };
                     break;
             }
         }

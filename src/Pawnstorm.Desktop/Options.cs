@@ -20,6 +20,9 @@ public sealed record Options
     public string? Hero { get; init; }
     /// <summary>How long the hero probe fights, in seconds of game time.</summary>
     public float? Seconds { get; init; }
+    /// <summary>Rooms of each floor's walk and floors of the level, when not the game's.</summary>
+    public int? Rooms { get; init; }
+    public int? Floors { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames a screenshot run takes before it saves, when --frames is not given.</summary>

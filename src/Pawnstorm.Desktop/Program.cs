@@ -72,6 +72,8 @@ public static class Program
         GameOptions.Seed = seed;
         GameOptions.Open = options.Open;
         GameOptions.Runs = options.Runs;
+        GameOptions.RoomNB = options.Rooms;
+        GameOptions.Floors = options.Floors;
         GameOptions.Hero = options.Hero;
         GameOptions.ProbeSeconds = options.Seconds ?? Game.Dev.HeroProbe.DefaultSeconds;
         GameOptions.Report = line => { stdout.WriteLine(line); stdout.Flush(); };

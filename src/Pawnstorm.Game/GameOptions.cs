@@ -24,6 +24,9 @@ public static class GameOptions
     /// <summary>How long the hero probe fights, in seconds of game time.</summary>
     public static float ProbeSeconds = Dev.HeroProbe.DefaultSeconds;
 
+    /// <summary>A level of other size than the game's (rooms of each floor's walk, floors): a short one for tests and quick looks.</summary>
+    public static int? RoomNB, Floors;
+
     /// <summary>A panel to open at start, for screenshots: one of <see cref="Panels"/>.</summary>
     public static string? Open;
 

@@ -79,6 +79,8 @@ public static class GameStatics
         GameOptions.Runs = null;
         GameOptions.Report = null;
         GameOptions.Open = null;
+        GameOptions.RoomNB = null;
+        GameOptions.Floors = null;
     }
 
     static void ClearHandbook(TujianItems items)

@@ -202,10 +202,25 @@ public sealed class AutoPlayer : Component
         foreach (var r in create.rooms) if (r.cleared) cleared++;
         int kills = AliveEnemies();
         var room = create.RoomAt(at);
-        if (cleared != lastCleared || kills != lastKills || room != lastRoom) lastProgress = Time.Now;
+        // A boss fight outlasts the patience: every blow that lands on the boss is progress too.
+        float boss = BossHealth();
+        if (cleared != lastCleared || kills != lastKills || room != lastRoom || boss < lastBossHealth) lastProgress = Time.Now;
         lastCleared = cleared;
         lastKills = kills;
         lastRoom = room;
+        lastBossHealth = boss;
+    }
+
+    float lastBossHealth = float.MaxValue;
+
+    /// <summary>The health of the boss in the enemy container (the first one), or the largest value when there is none.</summary>
+    float BossHealth()
+    {
+        var container = World.Find(ObjectNames.Enemy);
+        if (container != null)
+            for (int i = 0; i < container.ChildCount; i++)
+                if (container.GetChild(i).GetComponent<Enemies.Enemy>() is { isBoss: true } boss && boss.GameObject.ActiveSelf) return boss.health;
+        return float.MaxValue;
     }
 
     void EndRun(string result, OverControl? over)

@@ -20,20 +20,55 @@ public sealed class DungeonPilot
 
     public Room? Goal => plannedTo;
 
-    /// <summary>The nearest fighting room not yet cleared, by grid route from here; the boss room only when nothing else is left.</summary>
+    /// <summary>
+    /// The next room to fight, as a player reading the strength labels would pick it: of the rooms still to clear
+    /// that can be reached through open rooms only, the one of the lowest floor (a new floor opens before the
+    /// last one is finished), then of the lowest strength, then the nearest. The boss room only when nothing
+    /// else is left.
+    /// </summary>
     public static Room? ChooseGoal(Roomcreate create, Room current)
     {
+        steps.Clear();
+        search.Clear();
+        steps[current] = 0;
+        search.Enqueue(current);
         Room? best = null, boss = null;
-        int bestLength = int.MaxValue;
-        foreach (var room in create.rooms)
+        int bestFloor = int.MaxValue, bestStrength = int.MaxValue, bestSteps = int.MaxValue;
+        while (search.Count > 0)
         {
-            if (room.cleared || room.roomEnemyState == RoomEnemyState.ChuShi) continue;
-            if (room.roomEnemyState == RoomEnemyState.Boos) { boss = room; continue; }
-            int length = RoomGridPath.Find(create, current, room)?.Count ?? int.MaxValue;
-            if (length < bestLength) { bestLength = length; best = room; }
+            var room = search.Dequeue();
+            int n = steps[room];
+            bool open = room.cleared || room.roomEnemyState == RoomEnemyState.ChuShi;
+            if (!open)
+            {
+                if (room.roomEnemyState == RoomEnemyState.Boos) boss = room;
+                else
+                {
+                    int floor = create.FloorOf(room), strength = EnemyCreate.Strength(room.roomNB, room.farRoom);
+                    if ((floor, strength, n).CompareTo((bestFloor, bestStrength, bestSteps)) < 0)
+                    {
+                        (bestFloor, bestStrength, bestSteps) = (floor, strength, n);
+                        best = room;
+                    }
+                }
+                // A room still to clear is a fight: the search does not walk through it.
+                if (room != current) continue;
+            }
+            var cell = create.CellOf(room.GameObject.Position);
+            foreach (var step in NeighbourSteps)
+            {
+                var next = create.RoomAtCell(cell + step);
+                if (next == null || steps.ContainsKey(next)) continue;
+                steps[next] = n + 1;
+                search.Enqueue(next);
+            }
         }
         return best ?? boss;
     }
+
+    static readonly Vector2Int[] NeighbourSteps = { new(0, 1), new(-1, 0), new(1, 0), new(0, -1) };
+    static readonly Dictionary<Room, int> steps = new();
+    static readonly Queue<Room> search = new();
 
     /// <summary>Heroes within this distance of the goal's centre count as arrived.</summary>
     public float ArriveDistance = 1.5f;

@@ -22,7 +22,7 @@ public static class BossTestScene
 
     public static void Build(World world)
     {
-        DungeonScene.Build(world, new DungeonContent { RoomNB = 1 });
+        DungeonScene.Build(world, new DungeonContent { RoomNB = 1, Floors = 1 });
         RunStart.Begin();
         world.CreateObject("BossTestStart").AddComponent<BossTestStart>();
     }

@@ -19,7 +19,11 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
 {
     public enum BossState { MovingBySelf = 0, ChaseTarger = 1, NAttack = 2, JiNengAttack = 3 }
 
-    public static readonly EnemyStats Stats = new(AttackJuLi: 1, TargerJuLi: 10, Damage: 75, Health: 3400, Speed: 0.5f, RawardNB: 0, JiNengAttackJuLi: 3);
+    /// <summary>
+    /// The squad that reaches the boss room has beaten rooms of three demon kings (110 000 each), so the slime
+    /// gets a demon king's health: with the 3 400 it once had it burst before its first shot.
+    /// </summary>
+    public static readonly EnemyStats Stats = new(AttackJuLi: 1, TargerJuLi: 10, Damage: 75, Health: 110_000, Speed: 0.5f, RawardNB: 0, JiNengAttackJuLi: 3);
     public const string DisplayName = "史莱姆王";
     public const string FireSequence = "ZiDanFaShe", TurnSequence = "CreateSecendBoss";
     public const int BurstShots = 7;

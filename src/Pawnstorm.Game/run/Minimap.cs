@@ -50,7 +50,22 @@ public sealed class Minimap : Component
             if (roomCreate == null || !roomCreate.ifCreatR) return;
             Build();
         }
+        else if (roomCreate != null && roomCreate.rooms.Count != rooms.Count) Rebuild();
         Refresh();
+    }
+
+    SceneObject? canvasObject;
+
+    /// <summary>A new floor was laid out: the map is drawn again to fit, keeping what was visited.</summary>
+    void Rebuild()
+    {
+        var visited = new HashSet<Room>();
+        foreach (var r in rooms) if (r.visited) visited.Add(r.room);
+        if (canvasObject != null) World.Destroy(canvasObject);
+        rooms.Clear();
+        corridors.Clear();
+        Build();
+        foreach (var r in rooms) r.visited = visited.Contains(r.room);
     }
 
     /// <summary>The map entry of a room, or null.</summary>
@@ -73,7 +88,7 @@ public sealed class Minimap : Component
         built = true;
         var create = roomCreate!;
         Bounds(create);
-        var canvasObj = GameObject.AddChild("MinimapCanvas");
+        var canvasObj = canvasObject = GameObject.AddChild("MinimapCanvas");
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
 

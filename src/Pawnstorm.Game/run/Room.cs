@@ -26,10 +26,20 @@ public sealed class Room : Component
     /// <summary>The wave of this room has been beaten (set by the room controller; the minimap shows it).</summary>
     public bool cleared;
 
+    bool laidOut;
+
     protected override void OnFirstFrame()
     {
-        for (int i = 0; i < RoomLayouts.Count; i++) Layout(i)?.SetActive(Flag(i));
+        laidOut = true;
+        ApplyLayout();
         farRoom = getFarRoom();
+    }
+
+    /// <summary>Shows the flagged doorway layout and hides the others (again, once a new floor adds neighbours).</summary>
+    public void ApplyLayout()
+    {
+        if (!laidOut) return;
+        for (int i = 0; i < RoomLayouts.Count; i++) Layout(i)?.SetActive(Flag(i));
     }
 
     /// <summary>The integer part of abs(x / 36) + abs(y / 18) of the room's world position.</summary>

@@ -7,6 +7,9 @@ namespace Pawnstorm.Game.Run;
 /// Lays out one dungeon level on its first frame: a random walk on a grid places <see cref="roomNB"/> rooms,
 /// then a special room and the boss room; every room opens the doorways toward its occupied neighbours.
 /// A grid cell is occupied when an overlap circle at its centre finds a collider on <see cref="roomLayer"/>.
+/// A level of several <see cref="floors"/> lays out one floor at a time: each floor's walk ends in its special
+/// room, and clearing that room lays out the next floor, walking on from there with the room numbers going
+/// on; the boss room ends the last floor, never next to the start room.
 /// </summary>
 public sealed class Roomcreate : Component
 {
@@ -23,9 +26,14 @@ public sealed class Roomcreate : Component
     public Template? mapMark;
     public Template? room;
 
-    /// <summary>Rooms placed by the walk; the level has roomNB + 2. With 8 the farthest room's strength
-    /// floor(0.7 × 10 + 0.3 × 9) stays far below the wave table's end (36).</summary>
+    /// <summary>Rooms placed by the walk of each floor; a level of one floor has roomNB + 2.</summary>
     public int roomNB = 8;
+    /// <summary>Floors of the level, each roomNB rooms and a special room; the last adds the boss room.</summary>
+    public int floors = 1;
+    /// <summary>The floor laid out last, counted from 0.</summary>
+    public int floor;
+    /// <summary>Index in <see cref="rooms"/> of each floor's first room.</summary>
+    public readonly List<int> floorStarts = new();
 
     public Color startC, endC, specialC;
     public Room? startRoom, specialRoom, endRoom;
@@ -59,7 +67,9 @@ public sealed class Roomcreate : Component
             Log.Error($"Roomcreate: cannot lay out a level (room template {(room == null ? "missing" : "set")}, roomNB {roomNB})");
             return;
         }
-
+        floor = 0;
+        floorStarts.Clear();
+        floorStarts.Add(0);
         for (int i = 0; i < roomNB; i++)
         {
             PlaceRoom(RoomEnemyState.PuTong, i + 1);
@@ -69,23 +79,79 @@ public sealed class Roomcreate : Component
         startRoom.roomEnemyState = RoomEnemyState.ChuShi;
         endRoom = startRoom;
         foreach (var r in rooms) SetupDoor(r, r.GameObject.Position);
+        EndFloor();
+        ifCreatR = true;
+    }
 
-        specialRoom = PlaceRoom(RoomEnemyState.TeShu, roomNB + 1);
+    /// <summary>The floor's special room and, on the last floor, the boss room; then every room's doorways again.</summary>
+    void EndFloor()
+    {
+        specialRoom = PlaceRoom(RoomEnemyState.TeShu, rooms.Count + 1);
         changeRoomPos();
         mark = TakeMapMark(specialRoom);
         mark?.SetSpecialRoom();
 
-        endRoom = PlaceRoom(RoomEnemyState.Boos, roomNB + 2);
-        changeRoomPos();
-        TakeMapMark(endRoom)?.SetBoosRoom();
+        if (IsLastFloor)
+        {
+            // A boss room next to the start could be won with the starting heroes: walk again from the special
+            // room (the walk must set out from a room, or the cell it stops on may border none).
+            while (startRoom != null && IsNeighbour(roomPos!.Position, startRoom.GameObject.Position))
+            {
+                roomPos.Position = specialRoom.GameObject.Position;
+                changeRoomPos();
+            }
+            endRoom = PlaceRoom(RoomEnemyState.Boos, rooms.Count + 1);
+            changeRoomPos();
+            TakeMapMark(endRoom)?.SetBoosRoom();
+        }
 
-        // The rooms placed before the special and the boss room may have gained neighbours since.
+        // The rooms placed earlier may have gained neighbours since.
         SetupDoor(specialRoom, specialRoom.GameObject.Position);
-        SetupDoor(endRoom, endRoom.GameObject.Position);
+        if (IsLastFloor) SetupDoor(endRoom!, endRoom!.GameObject.Position);
         foreach (var r in rooms) SetupDoor(r, r.GameObject.Position);
-
+        // Rooms that have already opened their doorways open the new ones now.
+        foreach (var r in rooms) r.ApplyLayout();
         IndexCells();
-        ifCreatR = true;
+    }
+
+    public bool IsLastFloor => floor >= floors - 1;
+
+    bool IsNeighbour(Vector3 a, Vector3 b)
+    {
+        float dx = MathF.Abs(a.X - b.X) / rx, dy = MathF.Abs(a.Y - b.Y) / ry;
+        return MathF.Abs(dx + dy - 1f) < 0.01f && (dx < 0.01f || dy < 0.01f);
+    }
+
+    /// <summary>Once the floor's special room is cleared, the next floor is laid out.</summary>
+    protected override void OnFrame()
+    {
+        if (ifCreatR && !IsLastFloor && specialRoom != null && specialRoom.cleared) NextFloor();
+    }
+
+    /// <summary>Lays out the next floor: the walk goes on from the special room that ended this one.</summary>
+    public void NextFloor()
+    {
+        if (IsLastFloor || roomPos == null || specialRoom == null) return;
+        floor++;
+        floorStarts.Add(rooms.Count);
+        roomPos.Position = specialRoom.GameObject.Position;
+        changeRoomPos();
+        for (int i = 0; i < roomNB; i++)
+        {
+            PlaceRoom(RoomEnemyState.PuTong, rooms.Count + 1);
+            changeRoomPos();
+        }
+        EndFloor();
+        Log.Info($"floor {floor + 1} of {floors}: rooms {rooms[floorStarts[floor]].roomNB} to {rooms[^1].roomNB}");
+    }
+
+    /// <summary>The floor a room belongs to, counted from 0.</summary>
+    public int FloorOf(Room r)
+    {
+        int i = rooms.IndexOf(r);
+        int f = 0;
+        while (f + 1 < floorStarts.Count && i >= floorStarts[f + 1]) f++;
+        return f;
     }
 
     Room PlaceRoom(RoomEnemyState label, int number)

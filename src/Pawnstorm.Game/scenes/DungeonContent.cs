@@ -15,12 +15,24 @@ public sealed class DungeonContent
     public IReadOnlyList<Template?> Heroes = HeroTemplates.InFactoryOrder();
     /// <summary>The first level's bosses (the generator's Level1boss).</summary>
     public IReadOnlyList<Template> Bosses = BossTemplates.Level1;
-    public int RoomNB = 8;
+    /// <summary>
+    /// Rooms of each floor's walk and the floors of a run: three floors of 14 take the room numbers to about 45,
+    /// so the last rooms' strengths reach the end of the wave table (33 or more in nearly every run) and a run
+    /// meets all six kinds, the brute from strength 21 and the demon king from 24.
+    /// </summary>
+    public int RoomNB = 14;
+    public int Floors = 3;
 
     public int EnemyPoolSize = 20;
     public int HeroPoolSize = 2;
     public int BossPoolSize = 1;
 
     /// <summary>What the scene is built with today.</summary>
-    public static DungeonContent Current() => new();
+    public static DungeonContent Current()
+    {
+        var content = new DungeonContent();
+        content.RoomNB = GameOptions.RoomNB ?? content.RoomNB;
+        content.Floors = GameOptions.Floors ?? content.Floors;
+        return content;
+    }
 }

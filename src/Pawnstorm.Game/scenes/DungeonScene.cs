@@ -33,6 +33,7 @@ public static class DungeonScene
         rig.Labels.sanDianRaward = RewardTemplates.ShanDian;
         EnemyNB.Create(world);
         BossBar.Build(rig.Controls.GameObject);
+        FloorBanner.Build(rig.Controls.GameObject);
 
         var creator = BuildGenerator(world, content);
         world.CreateObject("RoomReward").AddComponent<RoomReward>().tuJianRewared = RewardTemplates.TuJian.ToList();
@@ -52,6 +53,7 @@ public static class DungeonScene
         creator.room = RoomTemplates.Room;
         creator.mapMark = RoomTemplates.MapMark;
         creator.roomNB = content.RoomNB;
+        creator.floors = content.Floors;
         creator.rx = RoomTemplates.CellWidth;
         creator.ry = RoomTemplates.CellHeight;
         creator.roomPos = obj.AddChild("RoomPos");

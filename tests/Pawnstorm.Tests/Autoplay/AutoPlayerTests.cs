@@ -12,12 +12,19 @@ public sealed class AutoPlayerTests : IDisposable
 {
     readonly TempDataDir dir = new();
 
-    public void Dispose() => dir.Dispose();
+    public void Dispose()
+    {
+        GameOptions.RoomNB = GameOptions.Floors = null;
+        dir.Dispose();
+    }
 
     /// <summary>Plays from the consent notice until the bot has reported the runs asked for.</summary>
     static (World World, AutoPlayer Bot) Play(ulong seed, int runs, int maxFrames)
     {
         GameOptions.Seed = seed;
+        // A one-floor level of eight rooms: a whole run in a test's time.
+        GameOptions.RoomNB = ShortLevel.RoomNB;
+        GameOptions.Floors = ShortLevel.Floors;
         var world = new World(seed);
         GameScenes.Register(world);
         var bot = AutoPlayer.Attach(world);

@@ -70,6 +70,8 @@ public sealed class SeededBatch : IDisposable
         GameOptions.Headless = true;
         GameOptions.Seed = FirstSeed;
         GameOptions.Runs = RunCount;
+        GameOptions.RoomNB = ShortLevel.RoomNB;
+        GameOptions.Floors = ShortLevel.Floors;
         var world = new World(FirstSeed);
         Boot.Register(world);
         var bot = world.FindComponentIncludingInactive<AutoPlayer>()!;
@@ -118,7 +120,8 @@ public sealed class SeededBatch : IDisposable
             UseShellExecute = false,
         };
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Pawnstorm.dll"), "--headless", "--autoplay",
-                     "--seed", seed.ToString(CultureInfo.InvariantCulture), "--runs", "1", "--data-dir", dataDir })
+                     "--seed", seed.ToString(CultureInfo.InvariantCulture), "--runs", "1", "--data-dir", dataDir,
+                     "--rooms", ShortLevel.RoomNB.ToString(CultureInfo.InvariantCulture), "--floors", ShortLevel.Floors.ToString(CultureInfo.InvariantCulture) })
             info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var stderr = p.StandardError.ReadToEndAsync();

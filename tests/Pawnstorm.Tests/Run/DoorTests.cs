@@ -98,7 +98,7 @@ public sealed class DoorTests : IDisposable
 
         public Approach(Driection side)
         {
-            DungeonScene.Build(World, new DungeonContent { RoomNB = 8 });
+            DungeonScene.Build(World, new DungeonContent { RoomNB = 8, Floors = 1 });
             World.Run(4);
             var create = World.Find(ObjectNames.RoomCreate)!.GetComponent<Roomcreate>()!;
             Squad = World.FindWithTag(Tags.QiZiMgr)!.GetComponent<QiZiMgr>()!;

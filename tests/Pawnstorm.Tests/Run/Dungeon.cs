@@ -12,7 +12,7 @@ static class Dungeon
     public static readonly Vector2Int[] Steps = { new(0, 1), new(-1, 0), new(1, 0), new(0, -1) };
     public static readonly int[] StepSides = { RoomLayouts.Up, RoomLayouts.Left, RoomLayouts.Right, RoomLayouts.Down };
 
-    public static (World World, Roomcreate Create) Generate(ulong seed, int? roomNB = null)
+    public static (World World, Roomcreate Create) Generate(ulong seed, int? roomNB = null, int floors = 1)
     {
         var world = new World(seed);
         world.CreateObject("PoolManager").AddComponent<PoolManager>().jiNengPools = new[] { new Pool(RoomTemplates.MapMark, 2) };
@@ -21,7 +21,20 @@ static class Dungeon
         create.room = RoomTemplates.Room;
         create.mapMark = RoomTemplates.MapMark;
         if (roomNB != null) create.roomNB = roomNB.Value;
+        create.floors = floors;
         world.Run(1);
+        return (world, create);
+    }
+
+    /// <summary>Generates a level and lays out every floor, as clearing each floor's special room would.</summary>
+    public static (World World, Roomcreate Create) GenerateAllFloors(ulong seed, int roomNB, int floors)
+    {
+        var (world, create) = Generate(seed, roomNB, floors);
+        while (!create.IsLastFloor)
+        {
+            create.NextFloor();
+            world.Run(1);
+        }
         return (world, create);
     }
 

@@ -32,6 +32,7 @@ sealed class RoomWorld : IDisposable
         var content = new DungeonContent
         {
             RoomNB = roomNB,
+            Floors = 1,
             Heroes = TestTemplates.Heroes,
             EnemyKinds = withEnemies ? TestTemplates.EnemyKinds : Array.Empty<Template>(),
             Bosses = withBoss ? new DungeonContent().Bosses : Array.Empty<Template>(),
