@@ -86,6 +86,7 @@ public sealed class AutoPlayer : Component
         var over = World.FindComponent<OverControl>();
         if (over != null) { EndRun(over.isWin ? "win" : "loss", over); return; }
         if (reported) return;
+        if (Time.UnscaledNow >= nextTap && CloseTutorialPanel()) return;
 
         var screen = World.FindComponent<GetInFoFromRouge>();
         if (screen != null && screen.IsOpen)
@@ -121,6 +122,13 @@ public sealed class AutoPlayer : Component
         var track = screen.info == null ? null : UpgradePilot.Choose(screen.info);
         if (track is UpgradeTrack t && Tap(screen.buyButtons[(int)t])) return;
         Tap("StartRunButton");
+    }
+
+    /// <summary>A tutorial card on screen is read and closed, as a new player does; true when one was.</summary>
+    bool CloseTutorialPanel()
+    {
+        var panel = World.FindWithTag(Tags.JiaoXue)?.GetComponent<JiaoCheng>()?.OpenPanel();
+        return panel != null && Tap(panel.FindChild("Close")?.GetComponent<Button>());
     }
 
     void BeginRun()

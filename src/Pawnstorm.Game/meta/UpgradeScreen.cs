@@ -167,7 +167,7 @@ public static class UpgradeScreen
         Header(card, -10, 82);
         for (int g = 0; g < 3; g++)
         {
-            float y = 240 + g * 34;
+            float y = 232 + g * 30;
             var grade = UiKit.Text(card, "Grade" + (g + 1), GradeNames[g], top, new Vector2(-96, y), 19, HeroArt.GradeColour(g + 1), 60, pivot: new Vector2(0.5f, 0.5f));
             grade.Outline = true;
             var (now, next) = ValuePair(card, y, -10, 82, 24);
@@ -181,9 +181,9 @@ public static class UpgradeScreen
     static Label CostRow(SceneObject card)
     {
         var top = new Vector2(0.5f, 0f);
-        UiKit.Text(card, "CostCaption", CostCaption, top, new Vector2(-78, 328), 18, UiKit.Muted, 60, pivot: new Vector2(0.5f, 0.5f));
-        var icon = UiKit.Widget<Image>(card, "CostIcon", top, new Vector2(-30, 328), new Vector2(32, 32), new Vector2(0.5f, 0.5f));
+        UiKit.Text(card, "CostCaption", CostCaption, top, new Vector2(-78, 338), 18, UiKit.Muted, 60, pivot: new Vector2(0.5f, 0.5f));
+        var icon = UiKit.Widget<Image>(card, "CostIcon", top, new Vector2(-30, 338), new Vector2(32, 32), new Vector2(0.5f, 0.5f));
         icon.Sprite = EnemyArt.Food;
-        return UiKit.Text(card, "Cost", "", top, new Vector2(40, 328), 28, UiKit.Gold, 110, TextAlign.Left, new Vector2(0.5f, 0.5f));
+        return UiKit.Text(card, "Cost", "", top, new Vector2(40, 338), 28, UiKit.Gold, 110, TextAlign.Left, new Vector2(0.5f, 0.5f));
     }
 }

@@ -82,6 +82,12 @@ public sealed class GameManager : Component
         if (list.Count == 0) list.Add(new RougelikeInFo());
         info = list[0];
         info.playerFood = total;
+        // A tutorial run that ends ends the tutorial too: a player who never merges would see it on every run.
+        if (isJiaoXue)
+        {
+            isJiaoXue = false;
+            info.JiaoCheng = 1;
+        }
         list[0] = info;
         PlayerDateSaveMgr.SaveRougeLikeDate();
     }
