@@ -101,6 +101,7 @@ public sealed class SceneFlowTests : IDisposable
         var progress = new RougeLikeList();
         progress.rougelikeDate.Add(PlayerDateSaveMgr.NewProgressRecord());
         progress.rougelikeDate[0].playerFood = savedFood;
+        progress.rougelikeDate[0].JiaoCheng = 1; // past the tutorial, whose opening would hold the upgrade screen
         PersistentData.WriteAtomic(dir.File(PlayerDateSaveMgr.RougeLikeFile), DataJson.ToDocument(progress));
         world.Scenes.LoadNow(SceneNames.Main);
         world.Run(2);
