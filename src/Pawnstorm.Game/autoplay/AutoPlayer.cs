@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
@@ -139,6 +140,7 @@ public sealed class AutoPlayer : Component
         lastKills = 0;
         lastCleared = 0;
         lastRoom = null;
+        fightProgress.Reset(float.MaxValue, float.MaxValue);
         reported = false;
         // Nothing of the last run steers this one.
         pilot = new DungeonPilot();
@@ -210,25 +212,43 @@ public sealed class AutoPlayer : Component
         foreach (var r in create.rooms) if (r.cleared) cleared++;
         int kills = AliveEnemies();
         var room = create.RoomAt(at);
-        // A boss fight outlasts the patience: every blow that lands on the boss is progress too.
-        float boss = BossHealth();
-        if (cleared != lastCleared || kills != lastKills || room != lastRoom || boss < lastBossHealth) lastProgress = Time.Now;
+        // A fight between kills, a boss fight above all, outlasts the patience: every blow that brings a side's
+        // health to a new low is progress too.
+        float squadHealth = SquadHealth(), enemyHealth = EnemyHealth();
+        if (cleared != lastCleared || kills != lastKills || room != lastRoom)
+        {
+            lastProgress = Time.Now;
+            fightProgress.Reset(squadHealth, enemyHealth);
+        }
+        else if (fightProgress.Update(squadHealth, enemyHealth)) lastProgress = Time.Now;
         lastCleared = cleared;
         lastKills = kills;
         lastRoom = room;
-        lastBossHealth = boss;
     }
 
-    float lastBossHealth = float.MaxValue;
+    readonly FightProgress fightProgress = new();
 
-    /// <summary>The health of the boss in the enemy container (the first one), or the largest value when there is none.</summary>
-    float BossHealth()
+    float SquadHealth()
+    {
+        var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
+        float sum = 0;
+        if (squad != null)
+            foreach (var h in squad.Members)
+                if (h.Lstate == QiZiI.SurvivalState.Live) sum += h.health;
+        return sum;
+    }
+
+    float EnemyHealth()
     {
         var container = World.Find(ObjectNames.Enemy);
+        float sum = 0;
         if (container != null)
             for (int i = 0; i < container.ChildCount; i++)
-                if (container.GetChild(i).GetComponent<Enemies.Enemy>() is { isBoss: true } boss && boss.GameObject.ActiveSelf) return boss.health;
-        return float.MaxValue;
+            {
+                var e = container.GetChild(i);
+                if (e.ActiveSelf && e.GetComponent<Enemy>() is { Lstate: Enemy.SurvivalState.Live } enemy) sum += enemy.health;
+            }
+        return sum;
     }
 
     void EndRun(string result, OverControl? over)
