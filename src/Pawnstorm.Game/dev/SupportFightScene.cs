@@ -1,0 +1,122 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Enemies;
+using Pawnstorm.Game.Feedback;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Scenes;
+using Pawnstorm.Game.Templates;
+using Pawnstorm.Game.Templates.Art;
+
+namespace Pawnstorm.Game.Dev;
+
+/// <summary>
+/// A fight of the heroes that help the others: the tough granny's beam, the city guard and his colleague, the
+/// chatterbox girl's heals and circle, and a brawler to take the blows, against wave after wave, the attack held
+/// and every skill pressed whenever it is ready. For looking at beams, heals and summons together.
+/// </summary>
+public static class SupportFightScene
+{
+    public const string Name = "SupportFight";
+    public static readonly string[] Squad = { "1001", "4014", "2005", "4009" };
+    public static readonly Vector3 SquadStart = new(-3, 0, 0);
+
+    public static void Build(World world)
+    {
+        world.CreateObject("PlayerDateSaveMgr").AddComponent<PlayerDateSaveMgr>();
+        HeroTable.Lookup = HeroTable.Registry;
+        RoomArt.Register();
+        SceneKit.TiltedCamera(world, SquadStart + new Vector3(2.5f, 0, 0), 5.2f).Background = new Color(0.04f, 0.04f, 0.06f);
+        var floor = FightTestScene.Floor(world);
+        var rig = SquadRig.Build(world, new SquadSetup { Start = SquadStart });
+        foreach (var (kind, count) in HeroProbe.Wave) PoolManager.Register(kind, count);
+        EnemyTemplates.RegisterReleasePools(16);
+        var fight = world.CreateObject("SupportFight").AddComponent<SupportFight>();
+        fight.rig = rig;
+        fight.floor = floor;
+        fight.spawner = world.CreateObject("EnemySpawner").AddComponent<EnemyCreate>();
+        fight.spawner.tilemap = world.Find("FightRoom")?.FindChild("Floor")?.GetComponent<Tilemap>();
+    }
+}
+
+/// <summary>Runs the support fight: the squad, the waves, the held attack and the skill presses.</summary>
+public sealed class SupportFight : Component
+{
+    /// <summary>The skills wait this long for the fight to start.</summary>
+    public const float FirstSkillAt = 0.3f;
+    /// <summary>Waves come this far from the squad point, on the right, so the beam is seen reaching out.</summary>
+    public const float SpawnNear = 3.6f, SpawnFar = 4.6f;
+
+    public SquadRig? rig;
+    public EnemyCreate? spawner;
+    public List<Vector3> floor = new();
+    public readonly List<QiZiI> heroes = new();
+    readonly List<float> nextSkillAt = new();
+
+    protected override void OnFirstFrame()
+    {
+        if (rig == null) return;
+        for (int i = 0; i < SupportFightScene.Squad.Length; i++)
+        {
+            // A column across the squad point, so the colleague that joins at the point stands apart.
+            var at = SupportFightScene.SquadStart + new Vector3(-0.6f, 1.5f * (i - 1.5f), 0);
+            var made = rig.Factory.CreatByIdIntoSquad(SupportFightScene.Squad[i], at);
+            var hero = made?.GetComponentInChildren<QiZiI>();
+            if (hero == null) continue;
+            heroes.Add(hero);
+            nextSkillAt.Add(Time.Now + FirstSkillAt + 0.2f * i);
+        }
+        SpawnWave();
+    }
+
+    protected override void OnFrame()
+    {
+        if (rig == null) return;
+        World.Input.SetButton(OnPress.HoldInput, true);
+        if (LiveEnemies() == 0) SpawnWave();
+        for (int i = 0; i < heroes.Count; i++)
+        {
+            var hero = heroes[i];
+            if (hero.Lstate != QiZiI.SurvivalState.Live || Time.Now < nextSkillAt[i]) continue;
+            nextSkillAt[i] = Time.Now + MathF.Max(0.5f, hero.zhuDongCD);
+            hero.ZhuDong();
+        }
+    }
+
+    void SpawnWave()
+    {
+        if (rig == null || spawner == null) return;
+        var centre = rig.Point.Position;
+        var near = floor.FindAll(p =>
+        {
+            float d = Vector3.Distance(p, centre);
+            return p.X > centre.X + 1.5f && d >= SpawnNear && d <= SpawnFar;
+        });
+        if (near.Count == 0) near = floor;
+        int placed = 0;
+        foreach (var (kind, count) in HeroProbe.Wave)
+            for (int i = 0; i < count; i++)
+            {
+                var made = PoolManager.Release(kind, near[World.Random.Range(0, near.Count)], rig.Enemies);
+                var enemy = made?.GetComponent<Enemy>();
+                if (enemy == null) continue;
+                enemy.enemyCreate = spawner;
+                enemy.SetEnemyMovePos(floor);
+                enemy.Enabled = true;
+                for (int c = 0; c < made!.ChildCount; c++) made.GetChild(c).SetActive(true);
+                placed++;
+            }
+        spawner.all = placed;
+        rig.Enemies.GetComponent<FacingCamera>()?.refreshChildsList();
+    }
+
+    int LiveEnemies()
+    {
+        int n = 0;
+        var children = rig!.Enemies.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].ActiveInHierarchy) n++;
+        return n;
+    }
+}
