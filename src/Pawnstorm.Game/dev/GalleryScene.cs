@@ -47,7 +47,7 @@ public static class GalleryScene
         return list;
     }
 
-    static string ClassOf(RosterEntry e) => e.IsStandIn ? "(stand-in)" : e.Make().GetType().Name;
+    static string ClassOf(RosterEntry e) => e.Make().GetType().Name;
 
     static void Piece(World world, Entry entry, Vector3 at)
     {

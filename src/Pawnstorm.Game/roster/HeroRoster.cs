@@ -7,8 +7,7 @@ namespace Pawnstorm.Game.Roster;
 /// <summary>
 /// Every hero of the hero table, one line each, in the hero factory's index order (the factory's id table is
 /// read from here). A line names the hero's id, kind, class factory and colour, then what the class fixes.
-/// Classes not built yet say <c>StandIn</c> and name the class to come in a comment; building one replaces
-/// <c>StandIn</c> by <c>() => new TheClass()</c>. "2006" was carried by two classes: this game's "2006" is the
+/// "2006" was carried by two classes: this game's "2006" is the
 /// street magician, <c>JieTouMoFa</c>, and the street youth, <c>BuLiangQingNian</c>, has a row of his own,
 /// "2008" (last, so the factory's other indices stay). Each line's look (emblem, held weapon, shot shape and,
 /// if not its colour, shot colour and skill tint) is how a player tells the hero apart.

@@ -4,16 +4,13 @@ using Pawnstorm.Game.Heroes;
 namespace Pawnstorm.Game.Roster;
 
 /// <summary>
-/// One hero of the roster, declared once: its id, its kind, the class that plays it (a factory; a class not
-/// built yet says <see cref="StandIn"/>), its colour, and what the class fixes: the facing of its art, its
+/// One hero of the roster, declared once: its id, its kind, the class that plays it (a factory), its colour,
+/// and what the class fixes: the facing of its art, its
 /// skill cooldown and attack interval where it fixes them over the table's, and the parts its template adds.
 /// The template builder, the art and the hero base all read these facts from here.
 /// </summary>
 public sealed record RosterEntry(string Id, HeroKind Kind, Func<QiZiI> Make, Color Colour)
 {
-    /// <summary>The factory of a class not built yet: a stand-in that fights as its kind does.</summary>
-    public static readonly Func<QiZiI> StandIn = () => new StandInHero();
-
     /// <summary>The art is drawn facing left at positive scale, so the hero uses the mirrored facing.</summary>
     public bool FacesLeft { get; init; }
 
@@ -49,8 +46,6 @@ public sealed record RosterEntry(string Id, HeroKind Kind, Func<QiZiI> Make, Col
 
     /// <summary>The tint of the hero's skill effects.</summary>
     public Color SkillTint => Look.SkillTint ?? Colour;
-
-    public bool IsStandIn => ReferenceEquals(Make, StandIn);
 
     /// <summary>The grade the piece shape shows, from the id's leading digit (1 pawn … 5 queen, 6 king).</summary>
     public int Grade => Math.Clamp(Id[0] - '0', 1, 6);

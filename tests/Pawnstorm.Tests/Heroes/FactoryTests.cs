@@ -69,7 +69,7 @@ public class FactoryTests
     }
 
     [Fact]
-    public void Every_id_of_the_table_makes_a_hero_of_its_class_or_the_stand_in_of_its_kind()
+    public void Every_id_of_the_table_makes_a_hero_of_its_class()
     {
         var w = new SquadWorld();
         var built = new Dictionary<string, Type>
@@ -91,7 +91,6 @@ public class FactoryTests
             Assert.Same(entry, hero.entry);
             // The classes of each family are checked by name in the family's own table.
             Assert.IsType(built.TryGetValue(id, out var t) ? t : entry.Make().GetType(), hero);
-            Assert.Equal(entry.IsStandIn, hero is StandInHero);
             Assert.Equal(entry.Kind == HeroKind.Melee, hero.isJinZhan);
             Assert.Equal(entry.Kind != HeroKind.Melee, hero.isShoot);
         }
@@ -115,7 +114,7 @@ public class FactoryTests
     [InlineData("1001", -1f, 1f)]
     [InlineData("1002", 1f, 1f)]   // art faces right
     [InlineData("1002", -1f, -1f)]
-    [InlineData("3001", 1f, -1f)]  // a stand-in takes its line's facing too
+    [InlineData("3001", 1f, -1f)]
     [InlineData("6001", 1f, 1f)]
     [InlineData("2008", 1f, -1f)]
     public void A_hero_faces_by_its_roster_line(string id, float walkX, float scaleSign)
@@ -129,12 +128,12 @@ public class FactoryTests
     }
 
     [Fact]
-    public void Class_values_of_the_roster_line_hold_over_the_table_for_stand_ins_and_classes()
+    public void Class_values_of_the_roster_line_hold_over_the_table()
     {
         var w = new SquadWorld();
-        var yingMu = w.Join("2004", Vector3.Zero);   // stand-in, skill cooldown 5 on its line
-        var muShi = w.Join("2003", Vector3.Zero);    // class, skill cooldown 10 on its line
-        var piaoFuWu = w.Join("4008", Vector3.Zero); // stand-in, attack interval 2 on its line
+        var yingMu = w.Join("2004", Vector3.Zero);   // skill cooldown 5 on its line
+        var muShi = w.Join("2003", Vector3.Zero);    // skill cooldown 10 on its line
+        var piaoFuWu = w.Join("4008", Vector3.Zero); // attack interval 2 on its line
         var other = w.Join("1001", Vector3.Zero);
         w.Steps(1);
         Assert.Equal(5f, yingMu.zhuDongCD);

@@ -12,7 +12,7 @@ static class TestTemplates
     public const string HeroSprite = "test.hero";
     public const float EnemyHealth = 10;
 
-    /// <summary>One hero template per id of the factory's table, each a melee stand-in with a 2D body.</summary>
+    /// <summary>One hero template per id of the factory's table, each a plain melee hero with a 2D body.</summary>
     public static readonly IReadOnlyList<Template?> Heroes = QiZiCreate.IdTable.Select(Hero).ToArray();
 
     /// <summary>The six kinds, named as the wave table names them.</summary>
@@ -22,7 +22,7 @@ static class TestTemplates
     static Template? Hero(string id) => new("Hero" + id, root =>
     {
         root.Layer = FightLayers.Hero;
-        root.AddComponent<StandInHero>().entry = new RosterEntry(id, HeroKind.Melee, RosterEntry.StandIn, Color.White);
+        root.AddComponent<PlainHero>().entry = new RosterEntry(id, HeroKind.Melee, () => new PlainHero(), Color.White);
         root.AddComponent<SpriteRenderer>().Sprite = HeroSprite;
         root.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
         root.AddComponent<CircleCollider2D>().Radius = 0.3f;
@@ -35,6 +35,14 @@ static class TestTemplates
         enemy.onHeadHealth = bar.AddComponent<StatsBar>();
         bar.SetActive(false);
     });
+
+    /// <summary>A hero with nothing of its own: the room tests only count and place heroes.</summary>
+    sealed class PlainHero : QiZiI
+    {
+        public override System.Collections.IEnumerator FireCoroutine() => HeroAttacks.Melee();
+        public override void SetpRunAudio() { }
+        public override void AttackAudio() { }
+    }
 
     /// <summary>An enemy that stands still and never attacks: the room tests only count spawns and deaths.</summary>
     sealed class StillEnemy : Enemy
