@@ -64,7 +64,8 @@ public static class GalleryScene
         ring.Color = e.SkillTint;
         ring.SortingOrder = -1;
 
-        Upright(world, root, HeroArt.Key(key), Vector3.Zero, new Vector2(HeroTemplates.SpriteWidth, HeroTemplates.SpriteHeight));
+        // At the art's base size: the grid shows the whole roster on one screen.
+        Upright(world, root, HeroArt.Key(key), Vector3.Zero, new Vector2(HeroTemplates.SpriteWidth, HeroTemplates.SpriteHeight) / UnitSize.Hero);
         if (e.Kind == HeroKind.Ranged || e.Look.Shot != ShotShape.Arrow)
         {
             HeroShotArt.Register(e);

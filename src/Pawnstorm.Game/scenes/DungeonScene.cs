@@ -12,13 +12,14 @@ namespace Pawnstorm.Game.Scenes;
 /// <summary>
 /// The dungeon a run is played in: the table registry, the squad rig (squad, point, containers, HUD, hero
 /// pools), the generated level, the start room's hero choice, the minimap, the handbook rewards, the result
-/// panel and a tilted camera that follows the squad point.
+/// panel and a tilted camera that follows the squad point within its room.
 /// </summary>
 public static class DungeonScene
 {
     // ---- configuration -----------------------------------------------------------------
 
-    public const float CameraOrthoSize = 7f;
+    /// <summary>About a room's depth on screen, so the pieces read large and the room scrolls only a little.</summary>
+    public const float CameraOrthoSize = 6f;
     public const int QiangDuPoolSize = 1;
 
     public static void Build(World world) => Build(world, DungeonContent.Current());
@@ -42,7 +43,7 @@ public static class DungeonScene
         minimap.roomCreate = creator;
         minimap.target = rig.Point;
         rig.Mgr.over = ResultPanel.Build(world).GameObject;
-        BuildCamera(world, rig.Point);
+        BuildCamera(world, rig.Point, creator);
         RegisterPools(content);
     }
 
@@ -61,13 +62,14 @@ public static class DungeonScene
         return creator;
     }
 
-    static void BuildCamera(World world, SceneObject point)
+    static void BuildCamera(World world, SceneObject point, Roomcreate creator)
     {
         var cam = SceneKit.TiltedCamera(world, point.Position, CameraOrthoSize);
         cam.CullingMask = ~(1 << RoomLayers.MapMark);
-        var follow = cam.GameObject.AddComponent<FollowSquadPoint>();
+        var follow = cam.GameObject.AddComponent<RoomCamera>();
         follow.target = point;
-        follow.offset = cam.GameObject.Position - point.Position;
+        follow.rooms = creator;
+        follow.curtain = RoomCurtain.Build(world);
     }
 
     /// <summary>The scene's own pooled templates; the squad's are registered with the squad.</summary>

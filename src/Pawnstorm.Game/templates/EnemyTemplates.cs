@@ -195,9 +195,9 @@ public static class EnemyTemplates
             EnemyArt.Register();
             root.Layer = FightLayers.Enemy;
             root.LocalRotation = Tilt;
-            var sprite = Sprite(root, EnemyArt.Key(look.Art, EnemyArt.Pose.Idle), new Vector2(look.Width, look.Height));
+            var sprite = Sprite(root, EnemyArt.Key(look.Art, EnemyArt.Pose.Idle), new Vector2(look.Width, look.Height) * UnitSize.Enemy);
             sprite.CastShadow = true;
-            sprite.ShadowSize = look.Width * 0.7f;
+            sprite.ShadowSize = look.Width * 0.7f * UnitSize.Enemy;
             root.AddComponent<Animator>().Controller = controller;
             root.AddComponent<Rigidbody2D>();
             root.AddComponent<CircleCollider2D>().Radius = look.BodyRadius;
@@ -207,7 +207,7 @@ public static class EnemyTemplates
             enemy.foodReward = FoodItem;
             HurtBox(root, enemy, look);
             if (look.AttackRadius > 0) enemy.att = AttackArea(root, look);
-            enemy.onHeadHealth = BarParts.HeadBar(root, look.BarHeight, EnemyBarColour, MathF.Max(0.6f, look.Width * 0.8f));
+            enemy.onHeadHealth = BarParts.HeadBar(root, look.BarHeight * UnitSize.Enemy, EnemyBarColour, MathF.Max(0.6f, look.Width * 0.8f));
             Arm(enemy, root, look);
         });
     }

@@ -15,11 +15,11 @@ namespace Pawnstorm.Game.Templates;
 public static class HeroTemplates
 {
     // Configuration values, in one place.
-    public const float SpriteWidth = 1.75f, SpriteHeight = 1.25f;
+    public const float SpriteWidth = 1.75f * UnitSize.Hero, SpriteHeight = 1.25f * UnitSize.Hero;
     public const float BodyRadius = 0.28f;
     public const float HitRadius = 0.3f, HitHeight = 1.1f;
     public const float PickRadius = 0.55f;
-    public const float BarHeight = 1.45f;
+    public const float BarHeight = 1.3f * UnitSize.Hero;
     /// <summary>The weapon area sits on the body at this height; its radius follows the hero's range (HeroWeaponHit).</summary>
     public const float WeaponHeight = 0.45f;
     public const float SwingOn = 0.3f, SwingOff = 0.6f;
@@ -88,7 +88,7 @@ public static class HeroTemplates
             var sprite = root.AddComponent<SpriteRenderer>();
             sprite.Sprite = HeroArt.Key(e.ArtKey);
             sprite.Size = new Vector2(SpriteWidth, SpriteHeight);
-            sprite.ShadowSize = 0.7f;
+            sprite.ShadowSize = 0.7f * UnitSize.Hero;
             root.AddComponent<Animator>().Controller = controller;
             root.AddComponent<Rigidbody2D>();
             root.AddComponent<CircleCollider2D>().Radius = BodyRadius;

@@ -57,6 +57,7 @@ public static class RoomTemplates
         AddCellMarker(root);
         AddFloor(root);
         AddWalls(root);
+        AddWallFaces(root);
         for (int i = 0; i < RoomLayouts.Count; i++) room.SetLayout(i, AddLayout(root, i));
         AddDoors(root, doors);
         AddTrigger(root);
@@ -208,6 +209,50 @@ public static class RoomTemplates
         }
     }
 
+    /// <summary>
+    /// The far wall's upright face and the near wall's front, so the walls read as standing stone under the
+    /// tilted camera (the flat wall tiles alone read as a dark floor). The face stands on the floor's far
+    /// edge and hides the neighbour's floor behind the wall; the front hangs below the near wall's outer edge.
+    /// </summary>
+    static void AddWallFaces(SceneObject root)
+    {
+        var faces = root.AddChild("WallFaces");
+        int stretch = FloorHalfWidth + WallThickness - DoorwayHalfWidth;
+        float middle = DoorwayHalfWidth + stretch / 2f;
+        foreach (float x in new[] { -middle, middle })
+        {
+            Face(faces, "Face", RoomArt.FaceKey(stretch), x, stretch);
+            Front(faces, "Front", RoomArt.FrontKey(stretch), x, stretch);
+        }
+    }
+
+    /// <summary>A stretch of the far wall's face, standing on the floor's far edge.</summary>
+    static SpriteRenderer Face(SceneObject parent, string name, string sprite, float x, float width)
+    {
+        var o = parent.AddChild(name);
+        o.LocalPosition = new Vector3(x, FloorHalfHeight, 0);
+        o.LocalRotation = HeroTemplates.Tilt;
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Size = new Vector2(width, RoomArt.FaceHeight);
+        r.SortingOrder = WallOrder;
+        return r;
+    }
+
+    /// <summary>A stretch of the near wall's front, hanging from its outer edge.</summary>
+    static SpriteRenderer Front(SceneObject parent, string name, string sprite, float x, float width)
+    {
+        var o = parent.AddChild(name);
+        o.LocalPosition = new Vector3(x, -OuterH, 0);
+        o.LocalRotation = HeroTemplates.Tilt;
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Size = new Vector2(width, RoomArt.FrontHeight);
+        r.Pivot = new Vector2(0.5f, 1f);
+        r.SortingOrder = WallOrder;
+        return r;
+    }
+
     static SceneObject AddLayout(SceneObject root, int index)
     {
         var layout = root.AddChild("Door" + RoomLayouts.Names[index]);
@@ -233,6 +278,8 @@ public static class RoomTemplates
             {
                 Fill(walls, Gap(side), RoomArt.WallKey);
                 AddSolid(wallObj, "Plug" + letter, Gap(side), Tags.Wall);
+                if (side == Driection.up) Face(wallObj, "PlugFace", RoomArt.FaceKey(2 * DoorwayHalfWidth), 0, 2 * DoorwayHalfWidth);
+                if (side == Driection.dowm) Front(wallObj, "PlugFront", RoomArt.FrontKey(2 * DoorwayHalfWidth), 0, 2 * DoorwayHalfWidth);
             }
         }
         return layout;
@@ -256,6 +303,10 @@ public static class RoomTemplates
         gate.Layer = RoomLayers.Door;
         bool across = side is Driection.up or Driection.dowm;
         Flat(gate, across ? RoomArt.DoorHorizontal : RoomArt.DoorVertical, gap.Size, DoorOrder);
+        // The far door stands up as the wall does; the near one shows its front below the wall.
+        // (Face and Front place their stretch in room coordinates; the gate stands at its gap's centre.)
+        if (side == Driection.up) Face(gate, "DoorFace", RoomArt.DoorFace, 0, gap.Size.X).GameObject.LocalPosition -= gate.LocalPosition;
+        if (side == Driection.dowm) Front(gate, "DoorFront", RoomArt.DoorFront, 0, gap.Size.X).GameObject.LocalPosition -= gate.LocalPosition;
         return gate;
     }
 

@@ -16,7 +16,7 @@ public sealed class DungeonSceneTests : IDisposable
     public void Dispose() => dir.Dispose();
 
     [Fact]
-    public void TheSceneWiresTheLevelTheSquadTheHudAndACameraThatFollowsThePoint()
+    public void TheSceneWiresTheLevelTheSquadTheHudAndACameraThatFollowsThePointInItsRoom()
     {
         var world = new World(3);
         DungeonScene.Build(world);
@@ -52,8 +52,8 @@ public sealed class DungeonSceneTests : IDisposable
         var cam = world.MainCamera!;
         Assert.Equal(DungeonScene.CameraOrthoSize, cam.OrthoSize);
         Assert.Equal(-50f, cam.GameObject.EulerAngles.X, 3);
-        Assert.Equal(point.Position - cam.ViewForward * SceneKit.CameraDistance, cam.GameObject.Position);
-        point.Position += new Vector3(6, 2, 0);
+        // In the middle of the start room the camera looks straight at the squad point.
+        point.Position = create.startRoom!.GameObject.Position + new Vector3(2, 1, 0);
         world.RunFor(3);
         Assert.True(Vector3.Distance(point.Position - cam.ViewForward * SceneKit.CameraDistance, cam.GameObject.Position) < 0.01f);
     }

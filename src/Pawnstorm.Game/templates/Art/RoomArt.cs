@@ -17,6 +17,15 @@ public static class RoomArt
     public const string Light = "room.light";
     public const string Portal = "room.portal";
     public const string SpecialMark = "room.mark.special", BossMark = "room.mark.boss";
+    public const string DoorFace = "room.door.face", DoorFront = "room.door.front";
+
+    /// <summary>The upright face of the far wall (a brick face under a lit cap) for a stretch of that many tiles.</summary>
+    public static string FaceKey(int tiles) => "room.face." + tiles;
+    /// <summary>The near wall's front, hanging below its outer edge, for a stretch of that many tiles.</summary>
+    public static string FrontKey(int tiles) => "room.front." + tiles;
+
+    /// <summary>Heights of the far wall's face and of the near wall's front, in world units.</summary>
+    public const float FaceHeight = 1.2f, FrontHeight = 0.8f;
 
     // Palette.
     static readonly Color Stone = new(0.36f, 0.37f, 0.43f);
@@ -52,6 +61,69 @@ public static class RoomArt
         SpriteLibrary.Register(Portal, PortalRing);
         SpriteLibrary.Register(SpecialMark, Star);
         SpriteLibrary.Register(BossMark, Skull);
+        SpriteLibrary.Register(DoorFace, () => Door(4 * TilePixels, Pixels(FaceHeight), horizontal: true));
+        SpriteLibrary.Register(DoorFront, () => Front(4, door: true));
+        foreach (int tiles in FaceLengths)
+        {
+            int n = tiles;
+            SpriteLibrary.Register(FaceKey(n), () => Face(n));
+            SpriteLibrary.Register(FrontKey(n), () => Front(n, door: false));
+        }
+    }
+
+    /// <summary>The stretches of wall that carry a face: beside a doorway, and a walled-up doorway.</summary>
+    public static readonly int[] FaceLengths = { 14, 4 };
+
+    static readonly Color FaceStone = new(0.25f, 0.25f, 0.30f);
+    static readonly Color FrontStone = new(0.13f, 0.13f, 0.16f);
+    static readonly Color Mortar = new(0.12f, 0.12f, 0.15f);
+
+    static int Pixels(float units) => (int)MathF.Round(units * TilePixels);
+
+    /// <summary>Courses of bricks, each row offset by half a brick, under a lit cap; darker toward the floor.</summary>
+    static PixelImage Face(int tiles)
+    {
+        int w = tiles * TilePixels, h = Pixels(FaceHeight);
+        var img = new PixelImage(w, h);
+        const int cap = 7, course = 8, brick = 20;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float k = 1f + ((Hash(x, y, 71) % 1000) / 1000f - 0.5f) * 0.1f;
+                float depth = 1f - 0.35f * MathF.Max(0, (y - cap) / (float)(h - cap));
+                img.Blend(x, y, new Color(FaceStone.R * k * depth, FaceStone.G * k * depth, FaceStone.B * k * depth));
+            }
+        for (int row = 0; cap + row * course < h; row++)
+        {
+            int y = cap + row * course;
+            img.FillRect(0, y, w, y + 1, Mortar);
+            int shift = row % 2 == 0 ? 0 : brick / 2;
+            for (int x = shift; x < w; x += brick) img.FillRect(x, y, x + 1, MathF.Min(h, y + course), Mortar);
+        }
+        img.FillRect(0, 0, w, cap, WallTop);
+        img.FillRect(0, 0, w, 1.5f, Color.Lerp(WallTop, Color.White, 0.25f));
+        img.FillRect(0, cap - 1, w, cap, Color.Black.WithAlpha(0.45f));
+        img.FillRect(0, h - 2, w, h, Color.Black.WithAlpha(0.5f));
+        return img;
+    }
+
+    /// <summary>The near wall's front: dark stone (or the door's planks) with a lit top edge.</summary>
+    static PixelImage Front(int tiles, bool door)
+    {
+        int w = tiles * TilePixels, h = Pixels(FrontHeight);
+        var img = new PixelImage(w, h);
+        img.FillRect(0, 0, w, h, door ? WoodDark : FrontStone);
+        const int course = 9, brick = 22;
+        for (int row = 0; row * course < h; row++)
+        {
+            int y = row * course;
+            int shift = row % 2 == 0 ? 0 : brick / 2;
+            if (door) { for (int x = 2; x < w; x += w / 4) img.FillRect(x, 1, x + w / 4 - 3, h - 1, Wood); break; }
+            img.FillRect(0, y, w, y + 1, Color.Black.WithAlpha(0.5f));
+            for (int x = shift; x < w; x += brick) img.FillRect(x, y, x + 1, MathF.Min(h, y + course), Color.Black.WithAlpha(0.5f));
+        }
+        img.FillRect(0, 0, w, 2, door ? Iron : WallTop);
+        return img;
     }
 
     /// <summary>A floor tile for a cell: mostly plain stone, some cracked, mossy or pebbled, scattered by a hash.</summary>
