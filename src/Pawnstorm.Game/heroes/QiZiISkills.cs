@@ -69,7 +69,8 @@ public abstract partial class QiZiI
         {
             zhoahuan = hero;
             CopyStatsTo(hero);
-            hero.raward = raward;
+            // A copy in the squad is worth nothing when the squad is given up for food; the pair beside it keeps the value.
+            hero.raward = member ? 0 : raward;
             hero.isZhaoHuanWu = true;
             // The copy's own line fixes its id and interval, as the factory has every hero's fixed.
             hero.ApplyClassValues();

@@ -42,7 +42,7 @@ public class SummonerTests
         Assert.Empty(MembersOf<YingMuZhaoHuan>(w));
         Kills(w, 1);
         var shadow = Assert.Single(MembersOf<YingMuZhaoHuan>(w));
-        Assert.Equal(("2004", true, 40f, 200f), (shadow.id, shadow.isZhaoHuanWu, shadow.damage, shadow.maxHealth));
+        Assert.Equal(("2004", true, 40f, 200f, 0), (shadow.id, shadow.isZhaoHuanWu, shadow.damage, shadow.maxHealth, shadow.raward));
         Assert.Same(yingMu.tally, shadow.tally.alsoFor);
         Assert.Equal(1, yingMu.tally.Passives);
 
