@@ -16,8 +16,13 @@ sealed class UiRenderer
     {
         public readonly Widget Widget;
         public readonly float Scale;
-        public Entry(Widget widget, float scale) { Widget = widget; Scale = scale; }
+        /// <summary>The product of the fading groups above the widget.</summary>
+        public readonly float Alpha;
+        public Entry(Widget widget, float scale, float alpha) { Widget = widget; Scale = scale; Alpha = alpha; }
     }
+
+    static readonly RColor FocusRing = new(255, 236, 160, 255);
+    const float HoverLighten = 0.18f, PressDarken = 0.7f;
 
     readonly Painter painter;
     readonly TextPainter text;
@@ -38,48 +43,66 @@ sealed class UiRenderer
     {
         world.Ui.SortedCanvases(canvases);
         entries.Clear();
-        foreach (var c in canvases) if (c.Mode == CanvasMode.World) Collect(c.GameObject, c.WorldScale, true);
-        foreach (var c in canvases) if (c.Mode == CanvasMode.Screen) Collect(c.GameObject, 1f, true);
+        foreach (var c in canvases) if (c.Mode == CanvasMode.World) Collect(c.GameObject, c.WorldScale, 1f, true);
+        foreach (var c in canvases) if (c.Mode == CanvasMode.Screen) Collect(c.GameObject, 1f, 1f, true);
         // Every text of this frame is known now: one rebuild covers all new characters.
         atlas.RebuildIfNeeded();
         float now = world.Time.UnscaledNow;
-        foreach (var e in entries) DrawWidget(e.Widget, e.Scale, now);
+        foreach (var e in entries) DrawWidget(e.Widget, e.Scale, e.Alpha, now);
     }
 
-    void Collect(SceneObject o, float scale, bool isCanvasRoot)
+    void Collect(SceneObject o, float scale, float alpha, bool isCanvasRoot)
     {
         if (!o.ActiveInHierarchy) return;
         // A nested canvas is drawn on its own turn.
         if (!isCanvasRoot && o.GetComponent<Canvas>() != null) return;
+        var group = o.GetComponent<CanvasGroup>();
+        if (group != null && group.Enabled) alpha *= group.Alpha;
+        if (alpha <= 0f) return;
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Widget w || !w.Enabled) continue;
-            entries.Add(new Entry(w, scale));
+            entries.Add(new Entry(w, scale, alpha));
             if (w is Label l) atlas.Require(l.Text);
             else if (w is TextField t) { atlas.Require(t.Text); atlas.Require(t.Placeholder); }
         }
-        for (int i = 0; i < o.ChildCount; i++) Collect(o.GetChild(i), scale, false);
+        for (int i = 0; i < o.ChildCount; i++) Collect(o.GetChild(i), scale, alpha, false);
     }
 
-    void DrawWidget(Widget w, float scale, float now)
+    static RColor Fade(RColor c, float alpha) => alpha >= 1f ? c : new RColor(c.R, c.G, c.B, (byte)(c.A * alpha));
+
+    void DrawWidget(Widget w, float scale, float alpha, float now)
     {
         switch (w)
         {
-            case Image img: DrawImage(img); break;
+            case Image img: DrawImage(img, alpha); break;
             case Label l:
-                text.Draw(l.Text, l.ScreenRect, l.FontSize * scale, l.Align, Painter.ToRaylib(l.Color), l.Outline);
+                text.Draw(l.Text, l.ScreenRect, l.FontSize * scale, l.Align, Fade(Painter.ToRaylib(l.Color), alpha), l.Outline);
                 break;
             case TextField t: DrawTextField(t, scale, now); break;
-            case Slider s: DrawSlider(s); break;
-            case Joystick j: DrawJoystick(j); break;
+            case Slider s: DrawSlider(s, alpha); break;
+            case Joystick j: DrawJoystick(j, alpha); break;
         }
     }
 
-    void DrawImage(Image img)
+    /// <summary>The keyboard and gamepad focus: a bright rim just outside the widget.</summary>
+    void DrawFocusRing(Rect r, float radius, float alpha)
+    {
+        const float Gap = 4;
+        painter.Panel(new Rect(r.X - Gap, r.Y - Gap, r.W + 2 * Gap, r.H + 2 * Gap), radius + Gap, new RColor(0, 0, 0, 0), Fade(FocusRing, alpha), 3f);
+    }
+
+    void DrawImage(Image img, float alpha)
     {
         var r = img.ScreenRect;
-        var color = Painter.ToRaylib(Tint(img));
+        var color = Fade(Painter.ToRaylib(Tint(img)), alpha);
+        DrawImageBody(img, r, color, alpha);
+        if (img.GameObject.GetComponent<Button>() is { IsFocused: true }) DrawFocusRing(r, img.CornerRadius, alpha);
+    }
+
+    void DrawImageBody(Image img, Rect r, RColor color, float alpha)
+    {
         float amount = img.FillAmount;
         if (img.Sprite != null)
         {
@@ -101,7 +124,7 @@ sealed class UiRenderer
             }
             return;
         }
-        RColor? border = img.BorderColor is Pawnstorm.Engine.Color b ? Painter.ToRaylib(b) : null;
+        RColor? border = img.BorderColor is Pawnstorm.Engine.Color b ? Fade(Painter.ToRaylib(b), alpha) : null;
         switch (img.Fill)
         {
             case FillMethod.Horizontal:
@@ -119,7 +142,10 @@ sealed class UiRenderer
         }
     }
 
-    /// <summary>An image with a button beside it shows the button's state: lighter under the mouse, darker while pressed, grey when it cannot be used.</summary>
+    /// <summary>
+    /// An image with a button beside it shows the button's state: lighter under the pointer, darker while
+    /// pressed, grey when it cannot be used.
+    /// </summary>
     static Pawnstorm.Engine.Color Tint(Image img)
     {
         var c = img.Color;
@@ -130,8 +156,9 @@ sealed class UiRenderer
             float grey = (c.R + c.G + c.B) / 3f * 0.6f;
             return new Pawnstorm.Engine.Color(grey, grey, grey, c.A * 0.8f);
         }
-        if (button.IsPressed) return new Pawnstorm.Engine.Color(c.R * 0.7f, c.G * 0.7f, c.B * 0.7f, c.A);
-        if (button.IsHovered) return new Pawnstorm.Engine.Color(MathF.Min(1, c.R * 1.18f + 0.04f), MathF.Min(1, c.G * 1.18f + 0.04f), MathF.Min(1, c.B * 1.18f + 0.04f), c.A);
+        if (button.IsPressed) return new Pawnstorm.Engine.Color(c.R * PressDarken, c.G * PressDarken, c.B * PressDarken, c.A);
+        if (button.IsHovered)
+            return new Pawnstorm.Engine.Color(c.R + (1 - c.R) * HoverLighten, c.G + (1 - c.G) * HoverLighten, c.B + (1 - c.B) * HoverLighten, c.A);
         return c;
     }
 
@@ -154,26 +181,29 @@ sealed class UiRenderer
         }
     }
 
-    void DrawSlider(Slider s)
+    void DrawSlider(Slider s, float alpha)
     {
         var r = s.ScreenRect;
         float radius = r.H * 0.5f;
-        painter.RoundedRect(r.X, r.Y, r.W, r.H, radius, Painter.ToRaylib(s.BackColor));
+        painter.RoundedRect(r.X, r.Y, r.W, r.H, radius, Fade(Painter.ToRaylib(s.BackColor), alpha));
         float w = r.W * s.Normalized;
-        if (w > 0) painter.RoundedRect(r.X, r.Y, MathF.Max(w, r.H), r.H, radius, Painter.ToRaylib(s.FillColor));
-        painter.Disc(new Vector2(r.X + w, r.Y + radius), radius * 1.25f, new RColor(245, 245, 250, 255));
+        if (w > 0) painter.RoundedRect(r.X, r.Y, MathF.Max(w, r.H), r.H, radius, Fade(Painter.ToRaylib(s.FillColor), alpha));
+        var knob = new Vector2(r.X + w, r.Y + radius);
+        bool lit = s.IsHovered || s.IsDragging;
+        painter.Disc(knob, radius * (lit ? 1.5f : 1.25f), Fade(new RColor(245, 245, 250, 255), alpha));
+        if (s.IsFocused) DrawFocusRing(r, radius, alpha);
     }
 
-    void DrawJoystick(Joystick j)
+    void DrawJoystick(Joystick j, float alpha)
     {
         var r = j.ScreenRect;
         var c = r.Center;
         float radius = MathF.Min(r.W, r.H) * 0.5f;
         float knob = radius * 0.42f;
-        painter.Ring(c, radius, new RColor(235, 235, 245, 170));
+        painter.Ring(c, radius, Fade(new RColor(235, 235, 245, 170), alpha));
         var d = j.Direction;
         var at = c + new Vector2(d.X, -d.Y) * (radius - knob);
-        painter.Disc(at, knob, new RColor(20, 20, 28, 120));
-        painter.Disc(at, knob * 0.9f, new RColor(235, 235, 245, j.IsDragging ? 235 : 200));
+        painter.Disc(at, knob, Fade(new RColor(20, 20, 28, 120), alpha));
+        painter.Disc(at, knob * 0.9f, Fade(new RColor(235, 235, 245, j.IsDragging ? 235 : 200), alpha));
     }
 }

@@ -44,6 +44,9 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>Its frame call runs on while the world is paused (a pause menu, a settings screen).</summary>
+    protected internal virtual bool RunsWhilePaused => false;
+
     // Engine-side hooks of built-in components (colliders, cameras, audio), run around the user calls.
     internal virtual void EngineEnable() { }
     internal virtual void EngineDisable() { }

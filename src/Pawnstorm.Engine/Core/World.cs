@@ -45,6 +45,12 @@ public sealed class World
     public bool QuitRequested { get; private set; }
     public void RequestQuit() { QuitRequested = true; Log.Info("quit requested"); }
 
+    /// <summary>
+    /// The game is paused: frames still sample input, run the UI and the components that run while paused (a
+    /// pause menu), destroy and load; game time, physics and timed sequences stand still. A scene load ends it.
+    /// </summary>
+    public bool Paused { get; set; }
+
     // ---- objects ---------------------------------------------------------------------
 
     /// <summary>Creates an empty scene object; active at once unless its parent is inactive.</summary>
@@ -396,6 +402,7 @@ public sealed class World
         t.FrameCount++;
         t.UnscaledDeltaTime = real;
         t.UnscaledNow += real;
+        if (Paused) { PausedFrame(); return; }
         float scaled = real * t.TimeScale;
         t.FrameDeltaTime = scaled;
         t.Now += scaled;
@@ -424,6 +431,17 @@ public sealed class World
         CallAll(frameList, static c => c.OnFrame());
         Impulses.Advance(scaled);
         Sequences.ResumeAfterFrame();
+        LateWork();
+        Input.EndFrame();
+    }
+
+    void PausedFrame()
+    {
+        Time.FrameDeltaTime = 0;
+        Input.BeginFrame();
+        RunPendingStarts();
+        Ui.ProcessInput();
+        CallAll(frameList, static c => { if (c.RunsWhilePaused) c.OnFrame(); });
         LateWork();
         Input.EndFrame();
     }

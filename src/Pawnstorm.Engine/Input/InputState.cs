@@ -6,6 +6,9 @@ public enum PointerEventKind { Down, Move, Up }
 
 public readonly record struct PointerEvent(PointerEventKind Kind, Vector2 Position);
 
+/// <summary>What the player last played with: the on-screen controls show only for the pointer (mouse or touch).</summary>
+public enum InputDevice { Keyboard, Pointer, Gamepad }
+
 /// <summary>
 /// The input model. The shell (keyboard, mouse, gamepad), a bot or a test feeds it between frames; the
 /// world samples it once at the start of each frame, so everything in a frame sees the same input.
@@ -20,12 +23,17 @@ public sealed class InputState
     readonly System.Text.StringBuilder pendingText = new();
     Vector2 pendingPointerPos;
     bool pointerMoved;
+    readonly HashSet<string> pendingTaps = new();
+    readonly List<string> pendingKeys = new();
+    InputDevice pendingDevice = InputDevice.Keyboard;
+    bool pendingFocus = true;
 
     // sampled for the frame
     readonly HashSet<string> held = new();
     readonly HashSet<string> heldLastFrame = new();
     readonly List<PointerEvent> pointerEvents = new();
     readonly List<Vector2> fingerDowns = new();
+    readonly List<string> keysPressed = new();
 
     /// <summary>Stick direction from keys or a gamepad, each axis in -1..1.</summary>
     public Vector2 Axis { get; private set; }
@@ -38,6 +46,11 @@ public sealed class InputState
     public IReadOnlyList<PointerEvent> PointerEvents => pointerEvents;
     /// <summary>Screen positions of the fingers (clicks) that went down this frame.</summary>
     public IReadOnlyList<Vector2> FingerDowns => fingerDowns;
+    /// <summary>Names of the keys that went down this frame, in order (a key-binding screen listens to them).</summary>
+    public IReadOnlyList<string> KeysPressed => keysPressed;
+    public InputDevice Device { get; private set; } = InputDevice.Keyboard;
+    /// <summary>False while the game's window is not the one the player types into.</summary>
+    public bool HasFocus { get; private set; } = true;
 
     // ---- feeding --------------------------------------------------------------------
 
@@ -48,7 +61,20 @@ public sealed class InputState
         if (down) pendingHeld.Add(name); else pendingHeld.Remove(name);
     }
 
-    public void PointerDown(Vector2 p) { pendingPointer.Add(new PointerEvent(PointerEventKind.Down, p)); pendingPointerPos = p; }
+    /// <summary>
+    /// A press too short to be seen held: the button counts as held for the next frame (so it goes down, and up
+    /// again the frame after) even if it was let go before that frame began.
+    /// </summary>
+    public void Tap(string name) => pendingTaps.Add(name);
+
+    /// <summary>A key went down (by its name, as the shell spells keys).</summary>
+    public void PressKey(string keyName) => pendingKeys.Add(keyName);
+
+    public void UseDevice(InputDevice device) => pendingDevice = device;
+    public void SetFocus(bool focused) => pendingFocus = focused;
+
+    /// <summary>Pointer presses and clicks also say the pointer is in use.</summary>
+    public void PointerDown(Vector2 p) { pendingPointer.Add(new PointerEvent(PointerEventKind.Down, p)); pendingPointerPos = p; pendingDevice = InputDevice.Pointer; }
     public void PointerMove(Vector2 p) { if (p != pendingPointerPos) pendingPointer.Add(new PointerEvent(PointerEventKind.Move, p)); pendingPointerPos = p; }
     public void PointerUp(Vector2 p) { pendingPointer.Add(new PointerEvent(PointerEventKind.Up, p)); pendingPointerPos = p; }
     public void Type(string text) => pendingText.Append(text);
@@ -66,6 +92,7 @@ public sealed class InputState
     {
         pendingPointerPos = p;
         pointerMoved = true;
+        pendingDevice = InputDevice.Pointer;
     }
 
     /// <summary>A whole click (down and up at one point) within the next frame.</summary>
@@ -84,6 +111,13 @@ public sealed class InputState
         foreach (var h in held) heldLastFrame.Add(h);
         held.Clear();
         foreach (var h in pendingHeld) held.Add(h);
+        foreach (var h in pendingTaps) held.Add(h);
+        pendingTaps.Clear();
+        keysPressed.Clear();
+        keysPressed.AddRange(pendingKeys);
+        pendingKeys.Clear();
+        Device = pendingDevice;
+        HasFocus = pendingFocus;
         pointerEvents.Clear();
         pointerEvents.AddRange(pendingPointer);
         pendingPointer.Clear();

@@ -17,6 +17,8 @@ public sealed class CameraImpulses
     readonly List<Impulse> active = new();
     public Vector3 Offset { get; private set; }
     public int ActiveCount => active.Count;
+    /// <summary>Impulses still run their course but move no camera (the player turned screen shake off).</summary>
+    public bool Muted;
 
     public void Add(Vector3 velocity, float amplitude, float duration, float frequency)
     {
@@ -44,7 +46,7 @@ public sealed class CameraImpulses
             float wave = MathF.Sin(im.Age * im.Frequency * MathF.Tau);
             sum += im.Velocity * (im.Amplitude * k * k * wave);
         }
-        Offset = sum;
+        Offset = Muted ? Vector3.Zero : sum;
     }
 }
 

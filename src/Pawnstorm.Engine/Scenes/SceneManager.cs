@@ -48,6 +48,7 @@ public sealed class SceneManager
         world.Physics3D.Compact();
         ActiveScene = name;
         LoadCount++;
+        world.Paused = false;
         scenes[i].Build(world);
     }
 

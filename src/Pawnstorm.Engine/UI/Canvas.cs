@@ -15,6 +15,12 @@ public sealed class Canvas : Component
     public Vector2 Size = new(100, 30);
     /// <summary>Pixels per world unit on a world canvas scale with the camera when true.</summary>
     public float WorldScale = 1f;
+    /// <summary>A menu: while it is the topmost navigable canvas, keys and a gamepad move the focus among its selectables.</summary>
+    public bool Navigable;
+    /// <summary>What gets the focus when the canvas becomes the one navigated (else the first selectable in drawing order).</summary>
+    public Selectable? DefaultSelection;
+    /// <summary>Clicked by the cancel input (a gamepad's B) while the canvas is navigated: "back" or "close".</summary>
+    public Button? CancelButton;
 
     internal override void EngineEnable() => World.Ui.AddCanvas(this);
     internal override void EngineDisable() => World.Ui.RemoveCanvas(this);
@@ -29,6 +35,21 @@ public sealed class Canvas : Component
             var s = Size * WorldScale;
             return new Rect(p.X - s.X / 2, p.Y - s.Y / 2, s.X, s.Y);
         }
+    }
+}
+
+/// <summary>
+/// Fades a UI subtree (Alpha multiplies the colours of every widget under it) and can let presses through it.
+/// </summary>
+public sealed class CanvasGroup : Component
+{
+    float alpha = 1f;
+    public bool BlocksRaycasts = true;
+
+    public float Alpha
+    {
+        get => alpha;
+        set => alpha = float.IsNaN(value) ? 0 : MathUtil.Clamp01(value);
     }
 }
 

@@ -2,7 +2,17 @@ using System.Numerics;
 
 namespace Pawnstorm.Engine;
 
-/// <summary>Routes the frame's pointer events to widgets: presses, clicks, stick drags and text focus.</summary>
+/// <summary>The input buttons that move the focus in menus; the shell maps arrow keys, Enter and a gamepad to them.</summary>
+public static class UiInput
+{
+    public const string Up = "UiUp", Down = "UiDown", Left = "UiLeft", Right = "UiRight";
+    public const string Submit = "UiSubmit", Cancel = "UiCancel";
+}
+
+/// <summary>
+/// Routes the frame's input to widgets: pointer presses, clicks, stick and slider drags, text focus, hover,
+/// and the keyboard and gamepad focus of the topmost navigable canvas.
+/// </summary>
 public sealed class UiSystem
 {
     readonly World world;
@@ -10,10 +20,12 @@ public sealed class UiSystem
     readonly List<Widget> widgets = new();
     Button? pressed;
     Joystick? dragging;
+    Slider? sliding;
     TextField? focused;
-    Widget? hovered;
+    Canvas? navigated;
     readonly List<Widget> order = new();
     readonly List<Button> hotkeyScratch = new();
+    readonly List<Selectable> selectableScratch = new();
 
     internal UiSystem(World world) => this.world = world;
 
@@ -22,11 +34,26 @@ public sealed class UiSystem
     /// <summary>The text field that takes typed text, if any: the shell keeps game keys away from the game meanwhile.</summary>
     public TextField? Focused => focused;
 
-    /// <summary>The topmost pointer-blocking widget under the pointer, once the pointer has been seen.</summary>
-    public Widget? Hovered => hovered;
+    /// <summary>The selectable under the pointer, once a mouse has moved and while the player is on it.</summary>
+    public Selectable? Hovered { get; private set; }
+
+    /// <summary>The selectable that keys and a gamepad act on, on the navigated canvas.</summary>
+    public Selectable? Focus { get; private set; }
+
+    /// <summary>The focus ring shows only while the player is not on the pointer.</summary>
+    public bool ShowFocus => world.Input.Device != InputDevice.Pointer;
+
+    /// <summary>Every click of a button, by pointer, hotkey, focus or code (the game plays its click sound on it).</summary>
+    public event Action<Button>? Clicked;
+
+    internal void NotifyClicked(Button b) => Clicked?.Invoke(b);
 
     internal void AddCanvas(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
-    internal void RemoveCanvas(Canvas c) => canvases.Remove(c);
+    internal void RemoveCanvas(Canvas c)
+    {
+        canvases.Remove(c);
+        if (navigated == c) { navigated = null; Focus = null; }
+    }
     internal void AddWidget(Widget w) { if (!widgets.Contains(w)) widgets.Add(w); }
 
     internal void RemoveWidget(Widget w)
@@ -34,8 +61,10 @@ public sealed class UiSystem
         widgets.Remove(w);
         if (pressed == w) { pressed.pointerHeld = false; pressed = null; }
         if (dragging == w) { dragging.dragging = false; dragging.drag = Vector2.Zero; dragging = null; }
+        if (sliding == w) { sliding.dragging = false; sliding = null; }
         if (focused == w) { focused.Focused = false; focused = null; }
-        if (hovered == w) hovered = null;
+        if (Hovered == w) Hovered = null;
+        if (Focus == w) Focus = null;
     }
 
     /// <summary>Screen canvases in drawing order, lowest first.</summary>
@@ -45,6 +74,9 @@ public sealed class UiSystem
         foreach (var c in canvases) if (c.IsActiveAndEnabled) into.Add(c);
         into.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
     }
+
+    /// <summary>Gives the focus to a selectable (a menu that opens picks its first choice this way).</summary>
+    public void SetFocus(Selectable? s) => Focus = s;
 
     internal void ProcessInput()
     {
@@ -56,16 +88,22 @@ public sealed class UiSystem
             switch (e.Kind)
             {
                 case PointerEventKind.Down: OnDown(e.Position); break;
-                case PointerEventKind.Move: if (dragging != null) dragging.DragTo(e.Position); break;
+                case PointerEventKind.Move:
+                    if (dragging != null) dragging.DragTo(e.Position);
+                    if (sliding != null) sliding.DragTo(e.Position);
+                    break;
                 case PointerEventKind.Up: OnUp(e.Position); break;
             }
         }
-        if (widgets.Count > 0) HandleHotkeys(input);
+        // A paused game takes no hotkeys: a skill key must not fire behind the pause menu.
+        if (widgets.Count > 0 && !world.Paused) HandleHotkeys(input);
+        Navigate(input);
         if (focused != null && !focused.Focused) focused = null; // enter left it
         if (focused != null && input.TypedText.Length > 0) focused.Type(input.TypedText);
         if (focused != null && !focused.Focused) focused = null;
         // Hover follows a pointer that has moved at least once (a mouse); a bot's or a test's taps leave it alone.
-        hovered = input.PointerMoved ? HitTest(input.PointerPosition) : null;
+        bool mouse = input.PointerMoved && input.Device == InputDevice.Pointer && input.HasFocus;
+        Hovered = mouse ? HitTest(input.PointerPosition) as Selectable : null;
     }
 
     // Runs every frame over every widget (head bars included), so it copies into a reused list, not a new array.
@@ -78,6 +116,82 @@ public sealed class UiSystem
             if (b.IsActiveAndEnabled) b.Click();
     }
 
+    // ---- keyboard and gamepad focus ------------------------------------------------------
+
+    /// <summary>The topmost active navigable canvas, if any: menus on top take the focus from those below.</summary>
+    public Canvas? NavigatedCanvas => navigated;
+
+    void Navigate(InputState input)
+    {
+        Canvas? top = null;
+        foreach (var c in canvases)
+            if (c.Navigable && c.Mode == CanvasMode.Screen && c.IsActiveAndEnabled && (top == null || c.SortingOrder >= top.SortingOrder))
+                top = c;
+        if (top != navigated)
+        {
+            navigated = top;
+            Focus = null;
+        }
+        if (top == null) { Focus = null; return; }
+        if (Focus == null || !Focus.CanSelect || Focus.Canvas != top) Focus = DefaultOf(top);
+        if (Focus == null) return;
+
+        if (input.GetButtonDown(UiInput.Submit) && Focus is Button b) { b.Click(); return; }
+        if (input.GetButtonDown(UiInput.Cancel) && top.CancelButton != null && top.CancelButton.CanSelect)
+        {
+            top.CancelButton.Click();
+            return;
+        }
+        var dir = Vector2.Zero;
+        if (input.GetButtonDown(UiInput.Up)) dir = new Vector2(0, -1);
+        else if (input.GetButtonDown(UiInput.Down)) dir = new Vector2(0, 1);
+        else if (input.GetButtonDown(UiInput.Left)) dir = new Vector2(-1, 0);
+        else if (input.GetButtonDown(UiInput.Right)) dir = new Vector2(1, 0);
+        if (dir == Vector2.Zero) return;
+        if (dir.Y == 0 && Focus is Slider s) { s.Nudge(dir.X > 0 ? 1 : -1); return; }
+        var next = Nearest(top, Focus, dir);
+        if (next != null) Focus = next;
+    }
+
+    Selectable? DefaultOf(Canvas canvas)
+    {
+        if (canvas.DefaultSelection != null && canvas.DefaultSelection.CanSelect && canvas.DefaultSelection.Canvas == canvas)
+            return canvas.DefaultSelection;
+        order.Clear();
+        Collect(canvas.GameObject, order);
+        foreach (var w in order)
+            if (w is Selectable s && s.CanSelect && s.Canvas == canvas) return s;
+        return null;
+    }
+
+    /// <summary>
+    /// The selectable that lies next in a direction: its centre ahead of this one's, the nearest with the
+    /// sideways offset weighing double, so a column moves down the column before it jumps across.
+    /// </summary>
+    Selectable? Nearest(Canvas canvas, Selectable from, Vector2 dir)
+    {
+        selectableScratch.Clear();
+        order.Clear();
+        Collect(canvas.GameObject, order);
+        foreach (var w in order)
+            if (w is Selectable s && s != from && s.CanSelect && s.Canvas == canvas) selectableScratch.Add(s);
+        var origin = from.ScreenRect.Center;
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var s in selectableScratch)
+        {
+            var d = s.ScreenRect.Center - origin;
+            float ahead = Vector2.Dot(d, dir);
+            if (ahead <= 1f) continue;
+            float side = MathF.Abs(dir.X * d.Y - dir.Y * d.X);
+            float score = ahead + 2f * side;
+            if (score < bestScore) { bestScore = score; best = s; }
+        }
+        return best;
+    }
+
+    // ---- pointer ----------------------------------------------------------------------------
+
     void OnDown(Vector2 p)
     {
         var hit = HitTest(p);
@@ -87,6 +201,11 @@ public sealed class UiSystem
             case Button b when b.Interactable:
                 pressed = b;
                 b.pointerHeld = true;
+                break;
+            case Slider s when s.Interactable:
+                sliding = s;
+                s.dragging = true;
+                s.DragTo(p);
                 break;
             case Joystick j:
                 dragging = j;
@@ -109,6 +228,11 @@ public sealed class UiSystem
             b.pointerHeld = false;
             if (b.IsActiveAndEnabled && b.ScreenRect.Contains(p)) b.Click();
         }
+        if (sliding != null)
+        {
+            sliding.dragging = false;
+            sliding = null;
+        }
         if (dragging != null)
         {
             dragging.dragging = false;
@@ -122,12 +246,14 @@ public sealed class UiSystem
     {
         Widget? best = null;
         int bestCanvas = int.MinValue, bestIndex = -1;
-        foreach (var w in widgets)
+        for (int i = 0; i < widgets.Count; i++)
         {
+            var w = widgets[i];
             if (!w.RaycastTarget || !w.IsActiveAndEnabled) continue;
             var canvas = w.Canvas;
             if (canvas == null || !canvas.IsActiveAndEnabled) continue;
             if (!w.ScreenRect.Contains(p)) continue;
+            if (!BlocksRaycasts(w)) continue;
             int index = DrawIndex(canvas, w);
             if (canvas.SortingOrder > bestCanvas || (canvas.SortingOrder == bestCanvas && index > bestIndex))
             {
@@ -139,6 +265,17 @@ public sealed class UiSystem
         return best;
     }
 
+    /// <summary>False under a group that lets presses through.</summary>
+    static bool BlocksRaycasts(Widget w)
+    {
+        for (var o = w.GameObject; o != null; o = o.Parent)
+        {
+            var g = o.GetComponent<CanvasGroup>();
+            if (g != null && g.Enabled && !g.BlocksRaycasts) return false;
+        }
+        return true;
+    }
+
     int DrawIndex(Canvas canvas, Widget w)
     {
         order.Clear();
@@ -146,10 +283,12 @@ public sealed class UiSystem
         return order.IndexOf(w);
     }
 
+    // Indexed loops: hover tests run every frame and must not allocate enumerators.
     static void Collect(SceneObject o, List<Widget> into)
     {
         if (!o.ActiveInHierarchy) return;
-        foreach (var c in o.Components) if (c is Widget w) into.Add(w);
-        foreach (var ch in o.Children) Collect(ch, into);
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Widget w) into.Add(w);
+        for (int i = 0; i < o.ChildCount; i++) Collect(o.GetChild(i), into);
     }
 }

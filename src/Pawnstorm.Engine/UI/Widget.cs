@@ -86,9 +86,26 @@ public sealed class Label : Widget
     public Label() => Size = new Vector2(200, 32);
 }
 
-public sealed class Button : Widget
+/// <summary>
+/// A widget the player acts on: with the pointer, or by moving the focus to it with keys or a gamepad on a
+/// navigable canvas. It lights up under the pointer and shows a ring when it has the focus.
+/// </summary>
+public abstract class Selectable : Widget
 {
     public bool Interactable = true;
+
+    /// <summary>Can take presses and the focus now.</summary>
+    public bool CanSelect => Interactable && IsActiveAndEnabled;
+
+    /// <summary>The pointer is over it (and nothing lies over it).</summary>
+    public bool IsHovered => IsAttached && World.Ui.Hovered == this && CanSelect;
+
+    /// <summary>It has the keyboard and gamepad focus, and that focus is shown (the player is not on the pointer).</summary>
+    public bool IsFocused => IsAttached && World.Ui.Focus == this && World.Ui.ShowFocus && CanSelect;
+}
+
+public sealed class Button : Selectable
+{
     /// <summary>An input button (keyboard key mapped by the shell) that holds this button down while held.</summary>
     public string? HoldInput;
     /// <summary>An input button that clicks this button when pressed.</summary>
@@ -102,9 +119,6 @@ public sealed class Button : Widget
     public void AddListener(Action a) => onClick.Add(a);
     public void RemoveAllListeners() => onClick.Clear();
 
-    /// <summary>The pointer rests on it (it is the topmost widget there) and nothing is held.</summary>
-    public bool IsHovered => IsActiveAndEnabled && World.Ui.Hovered == this;
-
     /// <summary>Held by the pointer or by its hold input.</summary>
     public bool IsPressed => IsActiveAndEnabled && (pointerHeld || (HoldInput != null && World.Input.GetButton(HoldInput)));
 
@@ -113,6 +127,7 @@ public sealed class Button : Widget
     {
         if (!Interactable || !IsActiveAndEnabled) return;
         Clicks++;
+        World.Ui.NotifyClicked(this);
         foreach (var a in onClick.ToArray())
         {
             try { a(); }
@@ -162,20 +177,58 @@ public sealed class TextField : Widget
     }
 }
 
-public sealed class Slider : Widget
+/// <summary>
+/// A value between Min and Max: a bar the pointer drags (when it is a raycast target) and, with the focus, the
+/// left and right inputs move in steps. Listeners hear every change made through the UI.
+/// </summary>
+public sealed class Slider : Selectable
 {
     public float Min = 0, Max = 1;
     float value;
     public Color FillColor = new(0.95f, 0.75f, 0.25f, 1f);
     public Color BackColor = new(0.1f, 0.1f, 0.12f, 0.9f);
+    /// <summary>How far one left or right input moves the value; 0 means a tenth of the range.</summary>
+    public float Step;
+    readonly List<Action<float>> onChanged = new();
+    internal bool dragging;
 
     public float Value
     {
         get => value;
-        set => this.value = Math.Clamp(value, Min, Max);
+        set => this.value = Math.Clamp(float.IsNaN(value) ? Min : value, Min, Max);
     }
 
     public float Normalized => Max > Min ? (value - Min) / (Max - Min) : 0;
+    public bool IsDragging => dragging;
+
+    public void AddListener(Action<float> a) => onChanged.Add(a);
+
+    /// <summary>Sets the value as the player does: listeners hear it when it changed.</summary>
+    public void SetValueFromUi(float v)
+    {
+        if (!CanSelect) return;
+        float before = value;
+        Value = v;
+        if (value == before) return;
+        foreach (var a in onChanged.ToArray())
+        {
+            try { a(value); }
+            catch (Exception e) { Log.Error($"slider {GameObject.Name} failed: {e}"); }
+        }
+    }
+
+    internal void Nudge(int direction)
+    {
+        float step = Step > 0 ? Step : (Max - Min) / 10f;
+        SetValueFromUi(value + direction * step);
+    }
+
+    internal void DragTo(Vector2 screen)
+    {
+        var r = ScreenRect;
+        if (r.W <= 0) return;
+        SetValueFromUi(Min + MathUtil.Clamp01((screen.X - r.X) / r.W) * (Max - Min));
+    }
 }
 
 /// <summary>
