@@ -65,6 +65,7 @@ public static class Program
             Log.Warning($"cannot write the log file in {dataDir}: {log.FileProblem}");
         }
         CheckDataDirectory(dataDir);
+        GameSettings.Load();
 
         ulong seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
         GameOptions.Autoplay = options.Autoplay;

@@ -61,6 +61,7 @@ public static class GameStatics
         PlayerDateSaveMgr.damageLevel = new QiZiDamageLevel();
         HeroTable.Lookup = HeroTable.Registry;
         SaveHealth.Reset();
+        GameSettings.Forget();
 
         RunStart.Forget();
         GameManager.isJiaoXue = false;

@@ -1,81 +1,237 @@
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
 using Raylib_cs;
 
 namespace Pawnstorm.Desktop;
 
-/// <summary>
-/// Fills the engine's input model from the keyboard, the mouse (as the touch pointer) and a gamepad, once a frame.
-/// </summary>
-sealed class InputMapper
+/// <summary>What the mapper reads of the keyboard, mouse, gamepad and window each frame (raylib in the program, a fake in tests).</summary>
+public interface IInputDevice
 {
-    public const string Attack = "Attack";
-    const float StickDeadZone = 0.25f;
+    bool IsKeyDown(KeyboardKey key);
+    /// <summary>The next key pressed since the last frame, from the queue (so a tap shorter than a frame is there too); Null when none is left.</summary>
+    KeyboardKey NextKeyPressed();
+    /// <summary>The next character typed, or 0.</summary>
+    int NextCharPressed();
+    bool IsKeyRepeated(KeyboardKey key);
 
-    static readonly string[] Skills = { "Skill1", "Skill2", "Skill3", "Skill4", "Skill5", "Skill6", "Skill7", "Skill8", "Skill9" };
-    static readonly KeyboardKey[] SkillKeys =
+    bool GamepadAvailable { get; }
+    bool IsPadDown(GamepadButton button);
+    bool IsPadPressed(GamepadButton button);
+    float PadAxis(GamepadAxis axis);
+
+    /// <summary>The mouse in window pixels.</summary>
+    Vector2 MousePosition { get; }
+    bool MousePressed { get; }
+    bool MouseReleased { get; }
+    bool MouseDown { get; }
+    /// <summary>Clicks whose press and release both fell between two frames, which the down/up state cannot show.</summary>
+    int QuickClicks { get; }
+    bool MouseOnWindow { get; }
+    bool WindowFocused { get; }
+    string? ClipboardText();
+}
+
+/// <summary>
+/// Fills the engine's input model once a frame: the bound keys and a gamepad drive the stick, the attack button,
+/// the skills and pause; arrows, Enter and the gamepad move the focus in menus; the mouse is the touch pointer.
+/// Keys come from the key queue as well as from the held state, so a tap shorter than a frame still counts.
+/// </summary>
+public sealed class InputMapper
+{
+    const float StickDeadZone = 0.25f;
+    /// <summary>Stick deflection that counts as a step of the menu focus (and says the gamepad is in use).</summary>
+    const float StickStep = 0.55f;
+    const float StickRepeatDelay = 0.4f, StickRepeatEvery = 0.15f;
+    /// <summary>Mouse travel in window pixels that says the player has taken the mouse.</summary>
+    const float MouseWakeDistance = 3f;
+
+    static readonly string[] HeldActions =
     {
-        KeyboardKey.One, KeyboardKey.Two, KeyboardKey.Three, KeyboardKey.Four, KeyboardKey.Five,
-        KeyboardKey.Six, KeyboardKey.Seven, KeyboardKey.Eight, KeyboardKey.Nine,
+        KeyBindings.Attack, KeyBindings.Skill1, KeyBindings.Skill2, KeyBindings.Skill3, KeyBindings.Skill4, KeyBindings.Skill5,
     };
-    static readonly KeyboardKey[] KeypadSkillKeys =
+
+    // Gamepad buttons of the held actions, in the order of HeldActions: A attacks, X Y B and the bumpers fire skills.
+    static readonly GamepadButton[] PadOfHeld =
     {
-        KeyboardKey.Kp1, KeyboardKey.Kp2, KeyboardKey.Kp3, KeyboardKey.Kp4, KeyboardKey.Kp5,
-        KeyboardKey.Kp6, KeyboardKey.Kp7, KeyboardKey.Kp8, KeyboardKey.Kp9,
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp, GamepadButton.RightFaceRight,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1,
     };
-    // Face buttons other than A fire the first skills.
-    static readonly GamepadButton[] PadSkillButtons = { GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp, GamepadButton.RightFaceRight };
+
+    static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Unknown).ToArray();
+
+    /// <summary>Keys the shell itself answers to, passed back from <see cref="Feed"/>.</summary>
+    public static readonly KeyboardKey[] ShellKeys = { KeyboardKey.F3, KeyboardKey.F11, KeyboardKey.F12 };
+
+    readonly IInputDevice device;
+    KeyBindings keys = new();
+    readonly Dictionary<string, KeyboardKey[]> bound = new();
+    int boundVersion = -1;
 
     bool pointerHeld;
-    Vector2 pointer;
+    Vector2 pointer, lastMouse;
+    bool mouseWasOnWindow;
     // Only changes are passed on, so what the autoplay bot sets through the same input model is not overwritten.
     Vector2 lastAxis;
-    bool lastAttack;
-    readonly bool[] lastSkills = new bool[Skills.Length];
+    readonly bool[] lastHeld = new bool[HeldActions.Length];
+    Vector2 stickStep;
+    float stickRepeatIn;
+    readonly List<KeyboardKey> shellPressed = new();
 
-    /// <summary>One frame of input. While <paramref name="typing"/> (a text field has the focus) the keys type
-    /// only: the letters and digits that steer, attack and fire skills stay away from the game.</summary>
-    public void Feed(InputState input, in Letterbox box, bool typing = false)
+    public InputMapper(IInputDevice device) => this.device = device;
+
+    /// <summary>Uses these bindings from now on (the settings screen changes them while the game runs).</summary>
+    public void Bind(KeyBindings bindings)
     {
-        bool pad = Raylib.IsGamepadAvailable(0);
-        var axis = Axis(pad, keys: !typing);
+        keys = bindings;
+        bound.Clear();
+        foreach (var action in KeyBindings.Actions)
+            bound[action] = bindings.KeysOf(action).Select(Parse).Where(k => k != KeyboardKey.Null).ToArray();
+    }
+
+    /// <summary>Binds the settings' keys when they changed since the last call.</summary>
+    public void BindFrom(GameSettings settings)
+    {
+        if (settings.Version == boundVersion && bound.Count > 0) return;
+        boundVersion = settings.Version;
+        Bind(settings.Keys);
+    }
+
+    static KeyboardKey Parse(string name) => Enum.TryParse<KeyboardKey>(name, out var k) ? k : KeyboardKey.Null;
+
+    /// <summary>
+    /// Feeds one frame of input; returns the shell keys (F3, F11, F12) pressed this frame. While
+    /// <paramref name="typing"/> (a text field has the focus) the keys type only: the letters and digits that
+    /// steer, attack and fire skills stay away from the game.
+    /// </summary>
+    public IReadOnlyList<KeyboardKey> Feed(InputState input, in Letterbox box, float dt, bool typing = false)
+    {
+        if (bound.Count == 0) Bind(keys);
+        shellPressed.Clear();
+        input.SetFocus(device.WindowFocused);
+        FeedKeyQueue(input, typing);
+        bool pad = device.GamepadAvailable;
+        if (pad) FeedPadPresses(input, dt);
+
+        var axis = Axis(pad, !typing);
         if (axis != lastAxis) input.SetAxis(axis);
         lastAxis = axis;
-
-        bool attack = (!typing && (Raylib.IsKeyDown(KeyboardKey.J) || Raylib.IsKeyDown(KeyboardKey.Space)))
-            || (pad && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
-        if (attack != lastAttack) input.SetButton(Attack, attack);
-        lastAttack = attack;
-        for (int i = 0; i < Skills.Length; i++)
+        for (int i = 0; i < HeldActions.Length; i++)
         {
-            bool down = (!typing && (Raylib.IsKeyDown(SkillKeys[i]) || Raylib.IsKeyDown(KeypadSkillKeys[i])))
-                || (pad && i < PadSkillButtons.Length && Raylib.IsGamepadButtonDown(0, PadSkillButtons[i]));
-            if (down != lastSkills[i]) input.SetButton(Skills[i], down);
-            lastSkills[i] = down;
+            bool down = (!typing && AnyDown(HeldActions[i])) || (pad && device.IsPadDown(PadOfHeld[i]));
+            if (down != lastHeld[i]) input.SetButton(HeldActions[i], down);
+            lastHeld[i] = down;
         }
 
         FeedPointer(input, box);
         FeedText(input);
+        return shellPressed;
     }
 
-    static Vector2 Axis(bool pad, bool keys)
+    void FeedKeyQueue(InputState input, bool typing)
+    {
+        for (var key = device.NextKeyPressed(); key != KeyboardKey.Null; key = device.NextKeyPressed())
+        {
+            input.UseDevice(InputDevice.Keyboard);
+            if (Array.IndexOf(ShellKeys, key) >= 0) { shellPressed.Add(key); continue; }
+            string name = key.ToString();
+            input.PressKey(name);
+            if (key == KeyboardKey.Backspace) input.Type("\b");
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter) input.Type("\n");
+            if (typing)
+            {
+                // The window system sends no character for a key pressed with Ctrl, so Ctrl+V types nothing but the paste.
+                bool ctrl = device.IsKeyDown(KeyboardKey.LeftControl) || device.IsKeyDown(KeyboardKey.RightControl);
+                bool shift = device.IsKeyDown(KeyboardKey.LeftShift) || device.IsKeyDown(KeyboardKey.RightShift);
+                if ((ctrl && key == KeyboardKey.V) || (shift && key == KeyboardKey.Insert)) input.Paste(device.ClipboardText());
+                continue;
+            }
+            string? action = keys.ActionOf(name);
+            if (action != null) input.Tap(action);
+            // Menus: the arrows and the movement keys step the focus, Enter presses.
+            switch (key)
+            {
+                case KeyboardKey.Up: input.Tap(UiInput.Up); break;
+                case KeyboardKey.Down: input.Tap(UiInput.Down); break;
+                case KeyboardKey.Left: input.Tap(UiInput.Left); break;
+                case KeyboardKey.Right: input.Tap(UiInput.Right); break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter: input.Tap(UiInput.Submit); break;
+            }
+            switch (action)
+            {
+                case KeyBindings.MoveUp: input.Tap(UiInput.Up); break;
+                case KeyBindings.MoveDown: input.Tap(UiInput.Down); break;
+                case KeyBindings.MoveLeft: input.Tap(UiInput.Left); break;
+                case KeyBindings.MoveRight: input.Tap(UiInput.Right); break;
+            }
+        }
+    }
+
+    void FeedPadPresses(InputState input, float dt)
+    {
+        foreach (var b in AllPadButtons)
+            if (device.IsPadPressed(b)) { input.UseDevice(InputDevice.Gamepad); break; }
+        if (device.IsPadPressed(GamepadButton.LeftFaceUp)) input.Tap(UiInput.Up);
+        if (device.IsPadPressed(GamepadButton.LeftFaceDown)) input.Tap(UiInput.Down);
+        if (device.IsPadPressed(GamepadButton.LeftFaceLeft)) input.Tap(UiInput.Left);
+        if (device.IsPadPressed(GamepadButton.LeftFaceRight)) input.Tap(UiInput.Right);
+        if (device.IsPadPressed(GamepadButton.RightFaceDown)) input.Tap(UiInput.Submit);
+        if (device.IsPadPressed(GamepadButton.RightFaceRight)) input.Tap(UiInput.Cancel);
+        if (device.IsPadPressed(GamepadButton.MiddleRight)) input.Tap(KeyBindings.Pause);
+        for (int i = 0; i < HeldActions.Length; i++)
+            if (device.IsPadPressed(PadOfHeld[i])) input.Tap(HeldActions[i]);
+        StickSteps(input, dt);
+    }
+
+    /// <summary>The left stick steps the menu focus like the d-pad: once when pushed, then again while held.</summary>
+    void StickSteps(InputState input, float dt)
+    {
+        var s = new Vector2(device.PadAxis(GamepadAxis.LeftX), device.PadAxis(GamepadAxis.LeftY));
+        var step = Vector2.Zero;
+        if (MathF.Abs(s.X) >= StickStep && MathF.Abs(s.X) >= MathF.Abs(s.Y)) step = new Vector2(MathF.Sign(s.X), 0);
+        else if (MathF.Abs(s.Y) >= StickStep) step = new Vector2(0, MathF.Sign(s.Y));
+        if (step == Vector2.Zero) { stickStep = Vector2.Zero; return; }
+        input.UseDevice(InputDevice.Gamepad);
+        if (step == stickStep)
+        {
+            stickRepeatIn -= dt;
+            if (stickRepeatIn > 0) return;
+            stickRepeatIn = StickRepeatEvery;
+        }
+        else
+        {
+            stickStep = step;
+            stickRepeatIn = StickRepeatDelay;
+        }
+        // The stick's y grows downward, as the screen's does.
+        input.Tap(step.X < 0 ? UiInput.Left : step.X > 0 ? UiInput.Right : step.Y < 0 ? UiInput.Up : UiInput.Down);
+    }
+
+    bool AnyDown(string action)
+    {
+        if (!bound.TryGetValue(action, out var list)) return false;
+        foreach (var k in list) if (device.IsKeyDown(k)) return true;
+        return false;
+    }
+
+    Vector2 Axis(bool pad, bool useKeys)
     {
         float x = 0, y = 0;
-        if (keys)
+        if (useKeys)
         {
-            if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left)) x -= 1;
-            if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right)) x += 1;
-            if (Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up)) y += 1;
-            if (Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down)) y -= 1;
+            if (AnyDown(KeyBindings.MoveLeft)) x -= 1;
+            if (AnyDown(KeyBindings.MoveRight)) x += 1;
+            if (AnyDown(KeyBindings.MoveUp)) y += 1;
+            if (AnyDown(KeyBindings.MoveDown)) y -= 1;
         }
         if (pad)
         {
-            if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft)) x -= 1;
-            if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight)) x += 1;
-            if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp)) y += 1;
-            if (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown)) y -= 1;
+            if (device.IsPadDown(GamepadButton.LeftFaceLeft)) x -= 1;
+            if (device.IsPadDown(GamepadButton.LeftFaceRight)) x += 1;
+            if (device.IsPadDown(GamepadButton.LeftFaceUp)) y += 1;
+            if (device.IsPadDown(GamepadButton.LeftFaceDown)) y -= 1;
             // The stick's y grows downward; the game's up is positive.
-            var stick = new Vector2(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            var stick = new Vector2(device.PadAxis(GamepadAxis.LeftX), -device.PadAxis(GamepadAxis.LeftY));
             if (stick.Length() > StickDeadZone) { x += stick.X; y += stick.Y; }
         }
         var axis = new Vector2(x, y);
@@ -84,45 +240,33 @@ sealed class InputMapper
 
     void FeedPointer(InputState input, in Letterbox box)
     {
-        var p = box.WindowToLogical(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        var mouse = device.MousePosition;
+        // Measured from where the mouse last counted as moved, so a slow move adds up and a jitter does not.
+        bool woke = Vector2.Distance(mouse, lastMouse) >= MouseWakeDistance || device.MouseOnWindow != mouseWasOnWindow;
+        if (woke) lastMouse = mouse;
+        mouseWasOnWindow = device.MouseOnWindow;
+        var p = box.WindowToLogical(mouse);
+        if (device.MousePressed)
         {
             input.PointerDown(p);
             pointerHeld = true;
         }
         else if (pointerHeld && p != pointer) input.PointerMove(p);
-        else if (p != pointer) input.PointerHover(p);
-        if (pointerHeld && Raylib.IsMouseButtonReleased(MouseButton.Left))
+        if (pointerHeld && (device.MouseReleased || !device.MouseDown))
         {
             input.PointerUp(p);
             pointerHeld = false;
         }
+        for (int i = 0; i < device.QuickClicks; i++) input.Click(p);
+        // Hovering says the mouse is in use: only a move of a few pixels counts, not a pointer resting or jittering.
+        if (!pointerHeld && woke) input.PointerHover(device.MouseOnWindow ? p : new Vector2(-1e4f, -1e4f));
         pointer = p;
     }
 
-    static void FeedText(InputState input)
+    void FeedText(InputState input)
     {
-        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        for (int c = device.NextCharPressed(); c > 0; c = device.NextCharPressed())
             input.Type(char.ConvertFromUtf32(c));
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Type("\b");
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) input.Type("\n");
-        // The window system sends no character for a key pressed with Ctrl, so Ctrl+V types nothing but the paste.
-        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if ((ctrl && Raylib.IsKeyPressed(KeyboardKey.V)) || (shift && Raylib.IsKeyPressed(KeyboardKey.Insert)))
-            input.Paste(Raylib.GetClipboardText_());
-    }
-
-    /// <summary>Lets go of everything (the game is paused or loses the window): nothing stays held meanwhile.</summary>
-    public void Release(InputState input)
-    {
-        if (pointerHeld) input.PointerUp(pointer);
-        pointerHeld = false;
-        input.SetAxis(Vector2.Zero);
-        input.SetButton(Attack, false);
-        foreach (var s in Skills) input.SetButton(s, false);
-        lastAxis = Vector2.Zero;
-        lastAttack = false;
-        Array.Clear(lastSkills);
+        if (device.IsKeyRepeated(KeyboardKey.Backspace)) input.Type("\b");
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game;
+using Pawnstorm.Game.Data;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
 using Rect = Pawnstorm.Engine.Rect;
@@ -9,20 +10,19 @@ using Rect = Pawnstorm.Engine.Rect;
 namespace Pawnstorm.Desktop;
 
 /// <summary>
-/// The windowed program: a resizable window showing the fixed logical screen letterboxed, paced at the
-/// game's target frame rate, with pause (Esc), full screen (F11) and screenshots (F12).
+/// The windowed program: a resizable window showing the fixed logical screen letterboxed (drawn at the
+/// window's own resolution, so a large window is sharp), paced at the game's target frame rate, with the
+/// player's settings applied as they change, full screen (F11) and screenshots (F12). Pausing is the game's.
 /// </summary>
 sealed class WindowRunner : IDisposable
 {
     const string Title = "Pawnstorm";
-    const string PausedText = "暂停 / Paused";
-    const string ResumeText = "Esc 继续 · Esc to resume";
 
     const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     readonly World world;
     readonly Options options;
-    readonly RenderTexture2D target;
+    RenderTexture2D target;
     readonly ShellTextures shellTextures;
     readonly TextureCache textures;
     readonly FontAtlas font;
@@ -30,17 +30,19 @@ sealed class WindowRunner : IDisposable
     readonly TextPainter text;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
-    readonly InputMapper input = new();
+    readonly InputMapper input = new(new RaylibDevice());
     readonly RaylibAudio? audio;
-    bool paused;
     int appliedFps = -1;
+    int appliedSettings = -1;
+    float appliedScale = -1;
 
     public static int Run(World world, Options options, TextWriter stdout, CancellationToken cancel)
     {
         RaylibLog.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Screen.Width, Screen.Height, Title);
+        var size = WindowSize(GameSettings.Current.WindowScale, int.MaxValue, int.MaxValue);
+        Raylib.InitWindow(size.W, size.H, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("could not open a window; run with --headless, or under xvfb-run");
@@ -58,23 +60,19 @@ sealed class WindowRunner : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses instead
         // Quads are built in any orientation (flipped sprites, mirrored units): never cull by winding.
         Rlgl.DisableBackfaceCulling();
-
-        target = Raylib.LoadRenderTexture(Screen.Width, Screen.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // The size the window opened with is the size the settings asked for.
+        appliedScale = GameSettings.Current.WindowScale;
         shellTextures = new ShellTextures();
         textures = new TextureCache(shellTextures.Missing);
         painter = new Painter(shellTextures);
 
         var glyphs = GlyphSet.ForGame(typeof(Boot).Assembly, Log.Warning);
-        glyphs.AddText(PausedText);
-        glyphs.AddText(ResumeText);
         var fontPath = FontLocator.Find(options.FontPath, Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), File.Exists, Log.Warning);
         font = FontAtlas.Load(fontPath, glyphs);
         text = new TextPainter(font);
         scene = new SceneRenderer(painter, textures);
         ui = new UiRenderer(painter, text, font, textures);
 
-        AudioOutput.MasterVolume = Settings.Load(PersistentData.DataDirectory).MasterVolume;
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
@@ -93,20 +91,21 @@ sealed class WindowRunner : IDisposable
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !cancel.IsCancellationRequested)
         {
             PaceFrames();
+            ApplySettings(GameSettings.Current);
             var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.Width, Screen.Height);
-            bool screenshot = HandleShellKeys();
-            if (!paused)
-            {
-                input.Feed(world.Input, box, typing: world.Ui.Focused != null);
-                simulation.Start();
-                world.Frame(Raylib.GetFrameTime());
-                simulation.Stop();
-                audio?.Update();
-            }
+            EnsureTarget(box);
+            float dt = Raylib.GetFrameTime();
+            input.BindFrom(GameSettings.Current);
+            bool screenshot = HandleShellKeys(input.Feed(world.Input, box, dt, typing: world.Ui.Focused != null));
+            simulation.Start();
+            world.Frame(dt);
+            simulation.Stop();
+            audio?.Update();
             Render(box);
             if (screenshot) SaveKeyScreenshot();
             if (++frames >= limit) break;
         }
+        GameSettings.Current.SaveIfChanged();
         int code = 0;
         if (options.ScreenshotPath != null && !Screenshot.Save(target, options.ScreenshotPath)) code = 1;
         stdout.WriteLine(RunSummary.Format(frames, world.Scenes.ActiveScene, simulation.Elapsed.TotalMilliseconds));
@@ -134,53 +133,83 @@ sealed class WindowRunner : IDisposable
         Raylib.SetTargetFPS(Math.Max(0, fps));
     }
 
-    /// <summary>Esc, F11 and F12, read from the key queue so that a tap shorter than a frame still counts. True: F12.</summary>
-    bool HandleShellKeys()
+    /// <summary>F11 and F12 (the mapper reads them from the key queue, so a tap shorter than a frame counts). True: F12.</summary>
+    static bool HandleShellKeys(IReadOnlyList<KeyboardKey> keys)
     {
         bool screenshot = false;
-        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        foreach (var key in keys)
         {
             switch (key)
             {
-                case KeyboardKey.Escape:
-                    paused = !paused;
-                    if (paused) input.Release(world.Input);
+                case KeyboardKey.F11:
+                    var settings = GameSettings.Current;
+                    settings.Fullscreen = !settings.Fullscreen;
+                    settings.Changed();
                     break;
-                case KeyboardKey.F11: Raylib.ToggleBorderlessWindowed(); break;
                 case KeyboardKey.F12: screenshot = true; break;
             }
         }
         return screenshot;
     }
 
+    /// <summary>The window size of a scale of the logical screen, kept within the monitor.</summary>
+    static (int W, int H) WindowSize(float scale, int monitorW, int monitorH)
+    {
+        float s = MathF.Min(scale, MathF.Min(monitorW / (float)Screen.Width, monitorH / (float)Screen.Height));
+        s = MathF.Max(s, 0.25f);
+        return ((int)MathF.Round(Screen.Width * s), (int)MathF.Round(Screen.Height * s));
+    }
+
+    /// <summary>Full screen and window size follow the settings when they change; the volume every time.</summary>
+    void ApplySettings(GameSettings settings)
+    {
+        if (settings.Version == appliedSettings) return;
+        appliedSettings = settings.Version;
+        AudioOutput.MasterVolume = settings.MasterVolume;
+        bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (full != settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!settings.Fullscreen && settings.WindowScale != appliedScale)
+        {
+            appliedScale = settings.WindowScale;
+            int monitor = Raylib.GetCurrentMonitor();
+            var size = WindowSize(settings.WindowScale, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.SetWindowSize(size.W, size.H);
+        }
+    }
+
+    /// <summary>The frame is drawn at the size it shows in the window: a large window gets a sharp picture, not a stretched one.</summary>
+    void EnsureTarget(in Letterbox box)
+    {
+        int w = Math.Max(Screen.Width / 4, (int)MathF.Round(box.Width));
+        int h = Math.Max(Screen.Height / 4, (int)MathF.Round(box.Height));
+        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
     void Render(in Letterbox box)
     {
         Raylib.BeginTextureMode(target);
+        // Everything is laid out on the logical screen; one scale maps it onto the target's pixels.
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(target.Texture.Width / (float)Screen.Width, target.Texture.Height / (float)Screen.Height, 1f);
         // Translucent drawing must not make the frame itself translucent: colours blend, alpha only accumulates.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         scene.Draw(world);
         ui.Draw(world);
-        if (paused) DrawPauseOverlay();
         Raylib.EndBlendMode();
+        Rlgl.PopMatrix();
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new RColor(0, 0, 0, 255));
         // Render textures are stored bottom-up: a negative source height flips them upright.
-        var source = new Rectangle(0, 0, Screen.Width, -Screen.Height);
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         var dest = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
         Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, new RColor(255, 255, 255, 255));
         Raylib.EndDrawing();
-    }
-
-    void DrawPauseOverlay()
-    {
-        painter.Fill(0, 0, Screen.Width, Screen.Height, new RColor(0, 0, 0, 140));
-        var panel = new Rect(Screen.Width / 2f - 230, Screen.Height / 2f - 90, 460, 180);
-        painter.Panel(panel, 18, new RColor(24, 22, 32, 240), new RColor(240, 200, 110, 255), 3);
-        text.Draw(PausedText, new Rect(panel.X, panel.Y + 24, panel.W, 70), 52, TextAlign.Center, new RColor(255, 236, 190, 255), true);
-        text.Draw(ResumeText, new Rect(panel.X, panel.Y + 110, panel.W, 40), 24, TextAlign.Center, new RColor(210, 210, 220, 255), true);
     }
 
     public void Dispose()

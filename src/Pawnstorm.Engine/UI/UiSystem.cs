@@ -130,11 +130,13 @@ public sealed class UiSystem
         if (top != navigated)
         {
             navigated = top;
-            Focus = null;
+            // A menu that hands the focus on itself (SetFocus) keeps that choice.
+            if (Focus != null && Focus.Canvas != top) Focus = null;
         }
         if (top == null) { Focus = null; return; }
         if (Focus == null || !Focus.CanSelect || Focus.Canvas != top) Focus = DefaultOf(top);
-        if (Focus == null) return;
+        // Keys typed into a text field are letters, not steps of the focus.
+        if (Focus == null || focused != null) return;
 
         if (input.GetButtonDown(UiInput.Submit) && Focus is Button b) { b.Click(); return; }
         if (input.GetButtonDown(UiInput.Cancel) && top.CancelButton != null && top.CancelButton.CanSelect)

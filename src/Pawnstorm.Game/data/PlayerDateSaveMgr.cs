@@ -343,7 +343,11 @@ public class PlayerDateSaveMgr : Component
         catch (JsonException e) { return e.Message; }
     }
 
-    static void SetAside(string name, string path, string reason)
+    /// <summary>False for a damaged file that could not be moved aside: saving over it would destroy what it holds.</summary>
+    internal static bool MayOverwrite(string name) => !notOverwritable.Contains(name);
+
+    /// <summary>Moves a damaged file aside as NAME.corrupt-TIME (a warning names it), so the next save does not destroy it.</summary>
+    internal static void SetAside(string name, string path, string reason)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = $"{path}.corrupt-{stamp}";

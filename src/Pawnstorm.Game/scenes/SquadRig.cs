@@ -51,6 +51,7 @@ public sealed class SquadRig
     public required Button AttackButton { get; init; }
     public required OnPress Press { get; init; }
     public required FoodNB Food { get; init; }
+    public required PauseMenu Pause { get; init; }
 
     public static SquadRig Build(World world, SquadSetup? setup = null)
     {
@@ -84,13 +85,14 @@ public sealed class SquadRig
         press.qiZiMgr = mgr;
         mgr.qiZiNB = SquadCounter.Build(world, controls.GameObject, squad);
         SkillBar.Build(controls.GameObject, squad);
+        var pause = PausePanel.Build(world);
 
         RegisterPools(factory.qiZis, setup.HeroPoolSize, setup.SquadSize);
         return new SquadRig
         {
             World = world, Squad = squad, Mgr = mgr, Factory = factory, Labels = labels, Point = point,
             Enemies = enemies, EnemyFacing = facing, DeathFather = deathFather, RewardFather = rewardFather,
-            Controls = controls, Stick = stick, AttackButton = button, Press = press, Food = food,
+            Controls = controls, Stick = stick, AttackButton = button, Press = press, Food = food, Pause = pause,
         };
     }
 

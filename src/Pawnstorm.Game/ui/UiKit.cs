@@ -26,6 +26,23 @@ public static class UiKit
         return c;
     }
 
+    /// <summary>A menu's canvas: keys and a gamepad move the focus among its buttons while it is the topmost one.</summary>
+    public static Canvas MenuCanvas(World world, string name, int sortingOrder, SceneObject? parent = null)
+    {
+        var c = ScreenCanvas(world, name, sortingOrder, parent);
+        c.Navigable = true;
+        return c;
+    }
+
+    /// <summary>A bar the pointer drags and left and right step, for a value from 0 to 1.</summary>
+    public static Slider Slider(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var s = Widget<Slider>(parent, name, anchor, position, size, pivot);
+        s.RaycastTarget = true;
+        s.Step = 0.05f;
+        return s;
+    }
+
     /// <summary>A widget object under parent, laid out by anchor, pivot, offset and size.</summary>
     public static T Widget<T>(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
         where T : Widget, new()

@@ -1,0 +1,120 @@
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Run;
+
+namespace Pawnstorm.Game.UI;
+
+/// <summary>
+/// The pause menu of a scene with a squad: Esc (or a gamepad's Start) or the window losing the focus pauses the
+/// world and opens it; resume, settings, give up the run (when there is one) and back to the title. The two
+/// that end the run ask to be pressed once more. Esc walks back: out of the settings, then out of the pause.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    public const string Title = "暂停";
+    public const string ResumeCaption = "继续游戏", SettingsCaption = "设置", GiveUpCaption = "放弃本局", QuitCaption = "返回主菜单";
+    public const string ConfirmGiveUp = "确认放弃？", ConfirmQuit = "确认返回？";
+    public const string GiveUpNote = "放弃：队伍折算成食物带走", QuitNote = "返回主菜单：本局已得的食物保留";
+
+    public Canvas? canvas;
+    public SettingsScreen? settings;
+    public Button? resume, openSettings, giveUp, quit;
+    public Label? note;
+    /// <summary>What "give up" does (the run's give-up action); without one the button is hidden.</summary>
+    public Action? giveUpAction;
+
+    Button? armed;
+    bool hadFocus = true;
+
+    protected override bool RunsWhilePaused => true;
+
+    public bool IsOpen => canvas != null && canvas.GameObject.ActiveSelf;
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        bool focusLost = hadFocus && !input.HasFocus;
+        hadFocus = input.HasFocus;
+        if (input.GetButtonDown(KeyBindings.Pause))
+        {
+            if (settings != null && settings.IsOpen) settings.Back();
+            else if (IsOpen) Resume();
+            else if (CanPause()) Open();
+            return;
+        }
+        // A bot plays on whatever the window does.
+        if (focusLost && !IsOpen && !GameOptions.Autoplay && CanPause()) Open();
+    }
+
+    /// <summary>Not over the result of a finished run, and not in a scene that is already paused by something else.</summary>
+    bool CanPause()
+    {
+        if (World.Paused) return false;
+        var over = World.FindWithTag("OverPanel");
+        return over == null || !over.ActiveInHierarchy;
+    }
+
+    public void Open()
+    {
+        World.Paused = true;
+        Disarm();
+        giveUp?.GameObject.SetActive(giveUpAction != null);
+        canvas?.GameObject.SetActive(true);
+        World.Ui.SetFocus(resume);
+    }
+
+    public void Resume()
+    {
+        if (settings != null && settings.IsOpen) settings.Close();
+        canvas?.GameObject.SetActive(false);
+        World.Paused = false;
+    }
+
+    public void OpenSettings()
+    {
+        Disarm();
+        settings?.Open(() => World.Ui.SetFocus(openSettings));
+    }
+
+    public void GiveUp()
+    {
+        if (!Confirm(giveUp, ConfirmGiveUp, GiveUpNote)) return;
+        World.Paused = false;
+        giveUpAction?.Invoke();
+    }
+
+    /// <summary>Back to the title: the run ends as a lost one would, keeping the food it has gathered.</summary>
+    public void QuitToTitle()
+    {
+        if (!Confirm(quit, ConfirmQuit, QuitNote)) return;
+        World.Paused = false;
+        GameManager.RunEnded(GUIItem.Shared.food);
+        GameManager.BackToMenu();
+    }
+
+    /// <summary>The first press arms the button (its caption asks again), the second goes ahead.</summary>
+    bool Confirm(Button? b, string ask, string why)
+    {
+        if (b == null) return false;
+        if (armed == b) return true;
+        Disarm();
+        armed = b;
+        SetCaption(b, ask);
+        if (note != null) note.Text = why;
+        return false;
+    }
+
+    void Disarm()
+    {
+        armed = null;
+        SetCaption(giveUp, GiveUpCaption);
+        SetCaption(quit, QuitCaption);
+        if (note != null) note.Text = "";
+    }
+
+    static void SetCaption(Button? b, string text)
+    {
+        var label = b?.GameObject.FindChild("Text")?.GetComponent<Label>();
+        if (label != null) label.Text = text;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+
+namespace Pawnstorm.Game.UI;
+
+/// <summary>
+/// Builds the pause menu of a scene with a squad: the watching component on an object that is always active,
+/// the menu's canvas under it (inactive until the game pauses), and the settings screen it opens.
+/// </summary>
+public static class PausePanel
+{
+    public const int SortingOrder = 140;
+    public static readonly Vector2 PanelSize = new(460, 500);
+    public static readonly Vector2 ButtonSize = new(320, 62);
+    const float FirstButtonY = 132, ButtonStep = 80;
+
+    public static PauseMenu Build(World world, Action? giveUp = null)
+    {
+        var holder = world.CreateObject("PauseMenu");
+        var menu = holder.AddComponent<PauseMenu>();
+        menu.giveUpAction = giveUp;
+        menu.settings = SettingsPanel.Build(world);
+
+        var canvas = UiKit.MenuCanvas(world, "PauseCanvas", SortingOrder, holder);
+        menu.canvas = canvas;
+        var root = canvas.GameObject;
+        UiKit.Backdrop(root, new Color(0, 0, 0, 0.6f));
+        var panel = UiKit.Panel(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize, pivot: new Vector2(0.5f, 0.5f)).GameObject;
+        UiKit.Text(panel, "Title", PauseMenu.Title, new Vector2(0.5f, 0f), new Vector2(0, 56), 48, UiKit.Gold, PanelSize.X, pivot: new Vector2(0.5f, 0.5f));
+        menu.resume = Item(panel, 0, "Resume", PauseMenu.ResumeCaption, menu.Resume, UiKit.ButtonColor);
+        menu.openSettings = Item(panel, 1, "Settings", PauseMenu.SettingsCaption, menu.OpenSettings, UiKit.SecondaryButton);
+        menu.giveUp = Item(panel, 2, "GiveUp", PauseMenu.GiveUpCaption, menu.GiveUp, UiKit.SecondaryButton);
+        menu.quit = Item(panel, 3, "QuitToTitle", PauseMenu.QuitCaption, menu.QuitToTitle, UiKit.SecondaryButton);
+        menu.note = UiKit.Text(panel, "Note", "", new Vector2(0.5f, 1f), new Vector2(0, -36), 20, UiKit.Muted, PanelSize.X - 40, pivot: new Vector2(0.5f, 0.5f));
+        canvas.DefaultSelection = menu.resume;
+        canvas.CancelButton = menu.resume;
+        root.SetActive(false);
+        return menu;
+    }
+
+    static Button Item(SceneObject panel, int i, string name, string caption, Action onClick, Color color) =>
+        UiKit.Button(panel, name, caption, new Vector2(0.5f, 0f), new Vector2(0, FirstButtonY + i * ButtonStep), ButtonSize, onClick, color, 28, new Vector2(0.5f, 0f));
+}
