@@ -72,7 +72,7 @@ public class UiInputTests
         var m = BuildMenu();
         var w = m.World;
         w.Input.UseDevice(InputDevice.Pointer);
-        w.Input.HoverPointer(new Vector2(100, 300));
+        w.Input.PointerHover(new Vector2(100, 300));
         w.Frame(1f / 70f);
         Assert.True(m.Column[2].IsHovered);
         Assert.False(m.Column[0].IsHovered);
