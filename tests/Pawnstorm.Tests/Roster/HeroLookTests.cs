@@ -38,6 +38,58 @@ public class HeroLookTests
     }
 
     [Fact]
+    public void No_hero_wears_a_monsters_hue()
+    {
+        // The monsters are green-skinned, violet-robed or red; a hero in those hues reads as one of them in a crowd.
+        static (float Hue, float Saturation) Hsl(Color c)
+        {
+            float max = MathF.Max(c.R, MathF.Max(c.G, c.B)), min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+            float d = max - min, l = (max + min) / 2;
+            if (d < 1e-4f) return (0, 0);
+            float s = d / (1 - MathF.Abs(2 * l - 1));
+            float h = max == c.R ? (c.G - c.B) / d % 6 : max == c.G ? (c.B - c.R) / d + 2 : (c.R - c.G) / d + 4;
+            return ((h * 60 + 360) % 360, s);
+        }
+        foreach (var e in HeroRoster.Entries.Concat(HeroRoster.Copies))
+        {
+            var (hue, saturation) = Hsl(e.Colour);
+            if (saturation < 0.25f) continue;
+            Assert.False(hue is >= 80 and <= 140, $"{e.Id} is green");
+            Assert.False(hue is >= 250 and <= 295, $"{e.Id} is violet");
+            Assert.False(hue is <= 22 or >= 350, $"{e.Id} is red");
+        }
+        for (int grade = 1; grade <= 6; grade++)
+        {
+            var (hue, saturation) = Hsl(HeroArt.GradeColour(grade));
+            Assert.False(saturation >= 0.25f && hue is >= 80 and <= 140 or >= 250 and <= 295, $"grade {grade}'s colour is a monster's");
+        }
+    }
+
+    [Fact]
+    public void Every_piece_stands_on_the_squads_rim_and_shows_a_pip_per_grade()
+    {
+        foreach (var e in HeroRoster.Entries)
+        {
+            var img = HeroArt.Paint(e, strike: false);
+            // The rim's front edge, below the pedestal, is the squad's colour.
+            int x = e.FacesLeft ? HeroArt.Width - (int)(32 + HeroArt.PieceOffset) - 1 : (int)(32 + HeroArt.PieceOffset);
+            var rim = img.Get(x, 78);
+            Assert.True(MathF.Abs(rim.R - HeroArt.TeamColour.R) + MathF.Abs(rim.G - HeroArt.TeamColour.G) + MathF.Abs(rim.B - HeroArt.TeamColour.B) < 0.15f, $"{e.Id}: rim {rim}");
+            // Count the gold runs along the pip row.
+            int runs = 0;
+            bool inside = false;
+            for (int px = 0; px < HeroArt.Width; px++)
+            {
+                var c = img.Get(px, 66);
+                bool gold = c.R > 0.9f && c.G > 0.7f && c.B < 0.5f;
+                if (gold && !inside) runs++;
+                inside = gold;
+            }
+            Assert.True(runs == e.Grade, $"{e.Id} (grade {e.Grade}) shows {runs} pips");
+        }
+    }
+
+    [Fact]
     public void Every_hero_paints_a_strike_frame_of_its_own_and_no_two_heroes_paint_alike()
     {
         Log.Clear();

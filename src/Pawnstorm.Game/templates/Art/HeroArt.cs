@@ -4,11 +4,12 @@ using Pawnstorm.Game.Roster;
 namespace Pawnstorm.Game.Templates.Art;
 
 /// <summary>
-/// Paints the hero chess pieces. The grade sets the piece's shape (pawn, knight, bishop, rook, queen, king), the
-/// colour of its rim and its ornaments (a collar band from the knight up, gems from the bishop up, a trimmed
-/// pedestal from the rook up); the class sets the piece's colour, the emblem on its front and what it holds
-/// (all from the hero's roster line). Summoners carry an orb. Each hero has a rest and a strike frame. The
-/// image is wider than the piece, so long weapons swung forward stay in it.
+/// Paints the hero chess pieces. Every piece stands on a rim in the squad's own colour, the one colour no
+/// monster wears, so the sides tell apart in a crowd. The grade sets the piece's shape (pawn, knight, bishop,
+/// rook, queen, king), a row of gold pips on the pedestal (one per grade) and the colour of its ornaments (a
+/// collar band from the knight up, gems from the bishop up); the class sets the piece's colour, the emblem on
+/// its front and what it holds (all from the hero's roster line). Summoners carry an orb. Each hero has a rest
+/// and a strike frame. The image is wider than the piece, so long weapons swung forward stay in it.
 /// </summary>
 public static class HeroArt
 {
@@ -17,17 +18,20 @@ public static class HeroArt
     public const float PieceOffset = 24;
     static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
     static readonly Color Gold = new(1f, 0.85f, 0.35f, 1f);
+    /// <summary>The squad's colour: the rim under every hero (the squad point's ring is the same cyan).</summary>
+    public static readonly Color TeamColour = new(0.3f, 0.9f, 1f, 1f);
 
     public static string Key(string id) => "hero." + id;
     public static string StrikeKey(string id) => "hero." + id + ".strike";
 
     public static Color GradeColour(int grade) => grade switch
     {
+        // No green or violet: those are the monsters' skins and robes.
         1 => new Color(0.82f, 0.82f, 0.8f),
-        2 => new Color(0.35f, 0.8f, 0.35f),
+        2 => new Color(0.95f, 0.6f, 0.3f),
         3 => new Color(0.3f, 0.6f, 0.95f),
-        4 => new Color(0.68f, 0.36f, 0.92f),
-        5 => new Color(1f, 0.66f, 0.15f),
+        4 => new Color(0.98f, 0.42f, 0.78f),
+        5 => new Color(1f, 0.8f, 0.2f),
         _ => new Color(0.92f, 0.24f, 0.24f),
     };
 
@@ -50,18 +54,13 @@ public static class HeroArt
         var grade = GradeColour(e.Grade);
         var glow = Color.Lerp(e.SkillTint, Color.White, 0.35f);
 
-        // Grade rim and pedestal.
-        p.Ellipse(32, 73, 23, 6, grade);
-        p.Ellipse(32, 73, 18, 4, Color.Lerp(grade, Ink, 0.55f));
+        // The squad's rim, then the pedestal with the grade's pips.
+        p.Ellipse(32, 73, 25, 6.5f, TeamColour);
+        p.Ellipse(32, 73, 19, 4.2f, Color.Lerp(TeamColour, Ink, 0.7f));
         p.Ellipse(32, 69, 15, 4.5f, shade);
         p.Rect(17, 62, 47, 69, body);
         p.Ellipse(32, 62, 15, 4, light);
-        if (e.Grade >= 4)
-        {
-            p.Rect(17, 66, 47, 68, grade);
-            p.Circle(21, 67, 1.3f, Color.White);
-            p.Circle(43, 67, 1.3f, Color.White);
-        }
+        Pips(p, e.Grade);
 
         float collar = e.Grade switch
         {
@@ -99,6 +98,20 @@ public static class HeroArt
     }
 
     public const float CopyPaling = 0.3f, CopyOpacity = 0.62f;
+
+    /// <summary>One gold diamond per grade on a dark band across the pedestal, so the grade reads without knowing the shapes.</summary>
+    static void Pips(PiecePainter p, int grade)
+    {
+        int n = Math.Clamp(grade, 1, 6);
+        const float step = 5f, r = 2.4f, y = 66f;
+        p.Rect(16.5f, y - 3.2f, 47.5f, y + 3.2f, Color.Lerp(Ink, Color.Black, 0.3f));
+        float x0 = 32 - (n - 1) * step / 2;
+        for (int i = 0; i < n; i++)
+        {
+            float x = x0 + i * step;
+            p.Poly(Gold, (x, y - r - 0.4f), (x + r, y), (x, y + r + 0.4f), (x - r, y));
+        }
+    }
 
     /// <summary>The band at the piece's neck in the grade colour, with a gem from the bishop up.</summary>
     static void Collar(PiecePainter p, float y, int gradeNumber, Color grade)
