@@ -25,7 +25,8 @@ public static class CommandLine
           --runs N            with --autoplay: play N runs, one summary line each, then exit
           --rooms N           rooms of each floor's walk (default 14)
           --floors N          floors of the level (default 3); --rooms 8 --floors 1 makes a short run
-          --open PANEL        open a panel at start, for screenshots: loading, result-win, result-lose, tutorial
+          --open PANEL        open a panel at start, for screenshots: loading, result-win, result-lose, tutorial,
+                              book-map, book-handbook
           --hero ID           probe one hero in the HeroTest scene (implies --scene HeroTest): it fights a
                               mixed wave, then one line "hero id=ID class=NAME damage=D healing=H skills=K
                               passives=P" is printed and the game exits

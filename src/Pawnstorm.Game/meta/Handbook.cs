@@ -114,6 +114,13 @@ public static class Handbook
         return true;
     }
 
+    public static bool IsEmpty(TujianItems items)
+    {
+        for (int grade = 1; grade <= Pages; grade++)
+            if (ListOf(items, grade)!.Count > 0) return false;
+        return true;
+    }
+
     /// <summary>How many real entries of a grade are unlocked.</summary>
     public static int UnlockedCount(TujianItems unlocked, int grade)
     {

@@ -5,16 +5,19 @@ namespace Pawnstorm.Game.Meta;
 
 /// <summary>
 /// Opens a meta panel of the game scene once the level is laid out, for screenshots (the command line's
-/// --open): a tutorial card in a started run (the first heroes').
+/// --open): a tutorial card in a started run (the first heroes'), the menu book on either tab.
 /// </summary>
 public sealed class MetaPanelOpener : Component
 {
     public const string Tutorial = "tutorial";
-    public static readonly string[] Panels = { Tutorial };
+    public const string BookMap = "book-map";
+    public const string BookHandbook = "book-handbook";
+    public static readonly string[] Panels = { Tutorial, BookMap, BookHandbook };
 
     public string panel = "";
     public GetInFoFromRouge? screen;
     public JiaoCheng? tutorial;
+    public Menus? menus;
     int step;
 
     protected override void OnFrame()
@@ -24,8 +27,37 @@ public sealed class MetaPanelOpener : Component
         switch (panel)
         {
             case Tutorial: OpenTutorial(); break;
+            case BookMap:
+            case BookHandbook: OpenBook(); break;
             default: Enabled = false; break;
         }
+    }
+
+    /// <summary>The menu book in a started run on one of its tabs; the handbook with a few entries unlocked and one chosen.</summary>
+    void OpenBook()
+    {
+        if (menus == null) { Enabled = false; return; }
+        if (step++ == 0)
+        {
+            screen!.StartGame();
+            return;
+        }
+        var choose = World.FindWithTag(Tags.ChooseHero)?.GetComponent<ChooseHero>();
+        if (choose == null || !choose.IsOpen) return;
+        choose.B1Chilk();
+        tutorial?.CloseChuShiText();
+        menus.GameObject.SetActive(true);
+        if (panel == BookHandbook)
+        {
+            var info = Data.PlayerDateSaveMgr.rougeLikeDataList[0];
+            foreach (var id in new[] { "2001", "2003", "2007" })
+                Handbook.Unlock(Data.TujianItems.Unlocked, Handbook.Find(Data.TujianItems.Catalogue, Handbook.EntryName(id))!, info);
+            menus.levelYeshu = 2;
+            menus.tuJianClick();
+            menus.level2?.GetChild(0).GetComponent<Slot>()?.ShowHechengCilck();
+        }
+        else menus.mapAndMenuClick();
+        Enabled = false;
     }
 
     void OpenTutorial()

@@ -5,7 +5,8 @@ namespace Pawnstorm.Game.Meta;
 
 /// <summary>
 /// The game scene's meta screens, wired to the scene: the upgrade screen that opens the run, with the HUD it hands
-/// over to and the in-run groups it switches on when the run starts, and the tutorial it starts for a new player.
+/// over to and the in-run groups it switches on when the run starts (the menu book's button), and the tutorial it
+/// starts for a new player.
 /// </summary>
 public static class MetaScreens
 {
@@ -18,6 +19,9 @@ public static class MetaScreens
         var tutorial = TutorialPanels.Build(world);
         screen.jiaoCheng = tutorial.GameObject;
 
+        var menus = MenuBookPanel.Build(world);
+        if (screen.control != null) screen.gui = MenuBookPanel.BookButton(screen.control, menus);
+
         var holder = world.CreateObject("TuJianHolder");
         holder.AddComponent<GetInfoFormItemToor>();
         holder.SetActive(false);
@@ -29,6 +33,7 @@ public static class MetaScreens
             opener.panel = GameOptions.Open;
             opener.screen = screen;
             opener.tutorial = tutorial;
+            opener.menus = menus;
         }
         return screen;
     }

@@ -4,7 +4,7 @@ namespace Pawnstorm.Game.Run;
 
 /// <summary>
 /// A handbook reward card lying in a cleared room: the first squad hero to touch it collects it, which counts
-/// it by level (the handbook reads the counts) and frees the card for its pool.
+/// it by level, unlocks a handbook entry of its grade (its TuJianListChange) and frees the card for its pool.
 /// </summary>
 public sealed class TuJianPickup : Component
 {
@@ -23,6 +23,7 @@ public sealed class TuJianPickup : Component
         int l = Math.Clamp(level, 1, MaxLevel);
         collected[l]++;
         Log.Info($"获得等级 {l} 的图鉴奖励，共 {collected[l]} 个");
+        GetComponent<Meta.TuJianListChange>()?.AddNewQiZi();
         GameObject.SetActive(false);
     }
 }

@@ -39,6 +39,7 @@ public static class RewardTemplates
         RewardArt.Register();
         var pickup = root.AddComponent<TuJianPickup>();
         pickup.level = level;
+        root.AddComponent<Meta.TuJianListChange>().tuJianLevel = level;
         var trigger = root.AddComponent<CircleCollider2D>();
         trigger.Radius = PickupRadius;
         trigger.IsTrigger = true;
