@@ -71,6 +71,8 @@ public sealed class InputMapper
     bool pointerHeld;
     Vector2 pointer, lastMouse;
     bool mouseWasOnWindow;
+    int framesFed;
+    const int SettleFrames = 15;
     // Only changes are passed on, so what the autoplay bot sets through the same input model is not overwritten.
     Vector2 lastAxis;
     readonly bool[] lastHeld = new bool[HeldActions.Length];
@@ -107,6 +109,7 @@ public sealed class InputMapper
     public IReadOnlyList<KeyboardKey> Feed(InputState input, in Letterbox box, float dt, bool typing = false)
     {
         if (bound.Count == 0) Bind(keys);
+        framesFed++;
         shellPressed.Clear();
         input.SetFocus(device.WindowFocused);
         FeedKeyQueue(input, typing);
@@ -242,8 +245,10 @@ public sealed class InputMapper
     {
         var mouse = device.MousePosition;
         // Measured from where the mouse last counted as moved, so a slow move adds up and a jitter does not.
-        bool woke = Vector2.Distance(mouse, lastMouse) >= MouseWakeDistance || device.MouseOnWindow != mouseWasOnWindow;
-        if (woke) lastMouse = mouse;
+        // While the window opens the window system reports where the mouse already rests: that is no move.
+        bool settling = framesFed < SettleFrames;
+        bool woke = !settling && (Vector2.Distance(mouse, lastMouse) >= MouseWakeDistance || device.MouseOnWindow != mouseWasOnWindow);
+        if (woke || settling) lastMouse = mouse;
         mouseWasOnWindow = device.MouseOnWindow;
         var p = box.WindowToLogical(mouse);
         if (device.MousePressed)

@@ -21,7 +21,7 @@ sealed class UiRenderer
         public Entry(Widget widget, float scale, float alpha) { Widget = widget; Scale = scale; Alpha = alpha; }
     }
 
-    static readonly RColor FocusRing = new(255, 236, 160, 255);
+    static readonly RColor FocusRing = new(120, 220, 255, 255);
     const float HoverLighten = 0.18f, PressDarken = 0.7f;
 
     readonly Painter painter;
@@ -86,19 +86,19 @@ sealed class UiRenderer
         }
     }
 
-    /// <summary>The keyboard and gamepad focus: a bright rim just outside the widget.</summary>
-    void DrawFocusRing(Rect r, float radius, float alpha)
+    /// <summary>The keyboard and gamepad focus: a bright halo drawn under the widget, so a rim of it shows around it.</summary>
+    void DrawFocusHalo(Rect r, float radius, float alpha)
     {
-        const float Gap = 4;
-        painter.Panel(new Rect(r.X - Gap, r.Y - Gap, r.W + 2 * Gap, r.H + 2 * Gap), radius + Gap, new RColor(0, 0, 0, 0), Fade(FocusRing, alpha), 3f);
+        const float Gap = 6;
+        painter.RoundedRect(r.X - Gap, r.Y - Gap, r.W + 2 * Gap, r.H + 2 * Gap, radius + Gap, Fade(FocusRing, alpha));
     }
 
     void DrawImage(Image img, float alpha)
     {
         var r = img.ScreenRect;
         var color = Fade(Painter.ToRaylib(Tint(img)), alpha);
+        if (img.GameObject.GetComponent<Button>() is { IsFocused: true }) DrawFocusHalo(r, img.CornerRadius, alpha);
         DrawImageBody(img, r, color, alpha);
-        if (img.GameObject.GetComponent<Button>() is { IsFocused: true }) DrawFocusRing(r, img.CornerRadius, alpha);
     }
 
     void DrawImageBody(Image img, Rect r, RColor color, float alpha)
@@ -185,13 +185,13 @@ sealed class UiRenderer
     {
         var r = s.ScreenRect;
         float radius = r.H * 0.5f;
+        if (s.IsFocused) DrawFocusHalo(r, radius, alpha);
         painter.RoundedRect(r.X, r.Y, r.W, r.H, radius, Fade(Painter.ToRaylib(s.BackColor), alpha));
         float w = r.W * s.Normalized;
         if (w > 0) painter.RoundedRect(r.X, r.Y, MathF.Max(w, r.H), r.H, radius, Fade(Painter.ToRaylib(s.FillColor), alpha));
         var knob = new Vector2(r.X + w, r.Y + radius);
         bool lit = s.IsHovered || s.IsDragging;
         painter.Disc(knob, radius * (lit ? 1.5f : 1.25f), Fade(new RColor(245, 245, 250, 255), alpha));
-        if (s.IsFocused) DrawFocusRing(r, radius, alpha);
     }
 
     void DrawJoystick(Joystick j, float alpha)

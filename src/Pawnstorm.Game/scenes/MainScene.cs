@@ -1,6 +1,7 @@
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
+using Pawnstorm.Game.UI;
 
 namespace Pawnstorm.Game.Scenes;
 
@@ -12,6 +13,7 @@ public static class MainScene
         DungeonScene.Build(world);
         RunStart.Begin(world);
         MetaScreens.Build(world);
+        MenuPanelOpener.AttachIfAsked(world);
         if (GameOptions.Open == "result-win" || GameOptions.Open == "result-lose")
         {
             var over = world.FindComponentIncludingInactive<OverControl>()!;

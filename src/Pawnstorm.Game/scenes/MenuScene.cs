@@ -21,7 +21,7 @@ public static class MenuScene
         Board(world);
         Pieces(world);
 
-        var canvas = UiKit.ScreenCanvas(world, "MenuCanvas", 10);
+        var canvas = UiKit.MenuCanvas(world, "MenuCanvas", 10);
         var root = canvas.GameObject;
         var vignette = UiKit.Widget<Image>(root, "Vignette", Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), Vector2.Zero);
         vignette.Sprite = UiArt.Vignette;
@@ -29,11 +29,35 @@ public static class MenuScene
         UiKit.Text(root, "Subtitle", "PAWNSTORM · 地牢自走棋", new Vector2(0.5f, 0.2f), new Vector2(0, 78), 30, UiKit.Caption, 900, pivot: new Vector2(0.5f, 0.5f));
 
         var loader = world.CreateObject("LoadMager").AddComponent<LoadMager>();
-        UiKit.Button(root, "StartButton", "开始游戏", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(300, 84), loader.LoadNextLevel, fontSize: 36, pivot: new Vector2(0.5f, 0.5f));
-        UiKit.Text(root, "Hint", "WASD 移动 · 按住 J / 空格 攻击 · 数字键 释放技能", new Vector2(0.5f, 1f), new Vector2(0, -28), 20, UiKit.Muted, 900, pivot: new Vector2(0.5f, 0.5f));
+        var title = root.AddComponent<TitleMenu>();
+        title.settings = SettingsPanel.Build(world);
+        var start = UiKit.Button(root, "StartButton", StartCaption, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(300, 76), loader.LoadNextLevel, fontSize: 36, pivot: new Vector2(0.5f, 0.5f));
+        title.settingsButton = UiKit.Button(root, "SettingsButton", SettingsCaption, new Vector2(0.5f, 0.6f), new Vector2(0, 96), new Vector2(260, 60), title.OpenSettings, UiKit.SecondaryButton, 28, new Vector2(0.5f, 0.5f));
+        UiKit.Button(root, "QuitButton", QuitCaption, new Vector2(0.5f, 0.6f), new Vector2(0, 172), new Vector2(260, 60), title.Quit, UiKit.SecondaryButton, 28, new Vector2(0.5f, 0.5f));
+        canvas.DefaultSelection = start;
+        title.hint = UiKit.Text(root, "Hint", "", new Vector2(0.5f, 1f), new Vector2(0, -28), 20, UiKit.Muted, 1100, pivot: new Vector2(0.5f, 0.5f));
 
         BuildLoadingScreen(world, loader);
+        MenuPanelOpener.AttachIfAsked(world);
     }
+
+    public const string StartCaption = "开始游戏", SettingsCaption = "设置", QuitCaption = "退出游戏";
+
+    /// <summary>The loading screen's tips: each names something the game has, one a run in turn.</summary>
+    public static readonly string[] Tips =
+    {
+        "提示：按住攻击，每位英雄都会去打离自己最近的敌人",
+        "提示：技能栏里是队伍中有主动技能的英雄，冷却好后按数字键或点按钮释放",
+        "提示：房间上的「强度」越高，敌人越多越强",
+        "提示：清理房间会掉落新英雄和图鉴卡，让英雄走过去拾取",
+        "提示：击败敌人掉落食物；每局开始前可以用食物购买永久升级",
+        "提示：每层的特殊房间清理后，下一层才会打开",
+        "提示：史莱姆王倒下后会化作微笑恶魔，击败它就赢了",
+        "提示：Esc 暂停游戏；设置里可以调音量、改按键",
+    };
+
+    /// <summary>The tip shown while the next run loads: they take turns, run by run.</summary>
+    public static string TipFor(int run) => Tips[((run % Tips.Length) + Tips.Length) % Tips.Length];
 
     static void Board(World world)
     {
@@ -76,7 +100,7 @@ public static class MenuScene
         var root = canvas.GameObject;
         UiKit.Backdrop(root, new Color(0.03f, 0.03f, 0.05f, 1f));
         UiKit.Text(root, "Caption", "加载中…", new Vector2(0.5f, 0.5f), new Vector2(0, -60), 40, UiKit.Caption, 600, pivot: new Vector2(0.5f, 0.5f));
-        UiKit.Text(root, "Tip", "提示：在商店把相同配方的棋子放进合成区即可合成更强的英雄", new Vector2(0.5f, 0.5f), new Vector2(0, 90), 22, UiKit.Muted, 1000, pivot: new Vector2(0.5f, 0.5f));
+        UiKit.Text(root, "Tip", TipFor(GameManager.Instance?.runsStarted ?? 0), new Vector2(0.5f, 0.5f), new Vector2(0, 90), 22, UiKit.Muted, 1000, pivot: new Vector2(0.5f, 0.5f));
         var slider = UiKit.Widget<Slider>(root, "Slider", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(640, 26), new Vector2(0.5f, 0.5f));
         loader.loadScene = root;
         loader.silder = slider;

@@ -11,11 +11,11 @@ namespace Pawnstorm.Game.UI;
 public static class SettingsPanel
 {
     public const int SortingOrder = 150;
-    public static readonly Vector2 PanelSize = new(1060, 660);
-    const float ColumnWidth = 470, RowTop = 112, RowStep = 54, KeyRowStep = 38;
+    public static readonly Vector2 PanelSize = new(1060, 628);
+    const float ColumnWidth = 470, RowTop = 104, RowStep = 52, KeyRowStep = 37;
     public const string SoundAndDisplay = "声音与画面", KeysHeading = "按键";
     public const string ResetCaption = "恢复默认按键", BackCaption = "返回";
-    public const string PadHint = "手柄：左摇杆或十字键移动，A 攻击，X / Y / B / LB / RB 技能，Start 暂停；菜单里 A 确认，B 返回。鼠标：拖动左下摇杆移动，按住右下按钮攻击。";
+    public const string PadHint = "手柄：左摇杆或十字键移动，A 攻击，X Y B LB RB 技能，Start 暂停\n菜单里 A 确认，B 返回 · 鼠标：拖动左下摇杆，按住右下「攻击」";
 
     public static SettingsScreen Build(World world)
     {
@@ -23,9 +23,9 @@ public static class SettingsPanel
         var root = canvas.GameObject;
         var screen = root.AddComponent<SettingsScreen>();
         screen.canvas = canvas;
-        UiKit.Backdrop(root, new Color(0, 0, 0, 0.7f));
+        UiKit.Backdrop(root, new Color(0, 0, 0, 0.8f));
         var panel = UiKit.Panel(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize, pivot: new Vector2(0.5f, 0.5f)).GameObject;
-        UiKit.Text(panel, "Title", SettingsScreen.Title, new Vector2(0.5f, 0f), new Vector2(0, 40), 40, UiKit.Gold, 600, pivot: new Vector2(0.5f, 0.5f));
+        UiKit.Text(panel, "Title", SettingsScreen.Title, new Vector2(0.5f, 0f), new Vector2(0, 38), 40, UiKit.Gold, 600, pivot: new Vector2(0.5f, 0.5f));
 
         var left = Column(panel, "Left", -PanelSize.X / 4 + 5, SoundAndDisplay);
         (screen.master, screen.masterValue) = VolumeRow(left, 0, "主音量", screen);
@@ -42,9 +42,9 @@ public static class SettingsPanel
         int row = 0;
         foreach (var action in KeyBindings.Actions) KeyRow(right, row++, action, screen);
 
-        screen.message = UiKit.Text(panel, "Message", "", new Vector2(0.5f, 1f), new Vector2(0, -108), 20, new Color(1f, 0.6f, 0.45f), 900, pivot: new Vector2(0.5f, 0.5f));
-        screen.reset = UiKit.Button(panel, "ResetKeys", ResetCaption, new Vector2(0.5f, 1f), new Vector2(-150, -52), new Vector2(240, 58), screen.ResetKeys, UiKit.SecondaryButton, 24, new Vector2(0.5f, 0.5f));
-        screen.back = UiKit.Button(panel, "Back", BackCaption, new Vector2(0.5f, 1f), new Vector2(150, -52), new Vector2(240, 58), screen.Close, fontSize: 26, pivot: new Vector2(0.5f, 0.5f));
+        screen.message = UiKit.Text(panel, "Message", "", new Vector2(0.5f, 1f), new Vector2(0, -94), 20, new Color(1f, 0.6f, 0.45f), 900, pivot: new Vector2(0.5f, 0.5f));
+        screen.reset = UiKit.Button(panel, "ResetKeys", ResetCaption, new Vector2(0.5f, 1f), new Vector2(-150, -46), new Vector2(240, 56), screen.ResetKeys, UiKit.SecondaryButton, 24, new Vector2(0.5f, 0.5f));
+        screen.back = UiKit.Button(panel, "Back", BackCaption, new Vector2(0.5f, 1f), new Vector2(150, -46), new Vector2(240, 56), screen.Close, fontSize: 26, pivot: new Vector2(0.5f, 0.5f));
         canvas.CancelButton = screen.back;
         canvas.DefaultSelection = screen.master;
         root.SetActive(false);
@@ -56,7 +56,7 @@ public static class SettingsPanel
     {
         var col = UiKit.Widget<Image>(panel, name, new Vector2(0.5f, 0f), new Vector2(centreX, 0), new Vector2(ColumnWidth, PanelSize.Y), new Vector2(0.5f, 0f));
         col.Color = new Color(0, 0, 0, 0);
-        UiKit.Text(col.GameObject, "Heading", heading, new Vector2(0, 0), new Vector2(0, 74), 24, UiKit.Caption, ColumnWidth, TextAlign.Left, Vector2.Zero);
+        UiKit.Text(col.GameObject, "Heading", heading, new Vector2(0, 0), new Vector2(0, 66), 24, UiKit.Caption, ColumnWidth, TextAlign.Left, Vector2.Zero);
         return col.GameObject;
     }
 
@@ -68,7 +68,7 @@ public static class SettingsPanel
         float y = RowTop + i * RowStep;
         var row = col.World.CreateObject("Row" + i, col);
         RowLabel(row, y, caption);
-        var slider = UiKit.Slider(row, "Slider", Vector2.Zero, new Vector2(160, y + 8), new Vector2(220, 22), Vector2.Zero);
+        var slider = UiKit.Slider(row, "VolumeSlider", Vector2.Zero, new Vector2(160, y + 8), new Vector2(220, 22), Vector2.Zero);
         slider.AddListener(v => screen.SetVolume(slider, v));
         var value = UiKit.Text(row, "Value", "", Vector2.Zero, new Vector2(396, y), 22, Color.White, 74, TextAlign.Right, Vector2.Zero);
         return (slider, value);

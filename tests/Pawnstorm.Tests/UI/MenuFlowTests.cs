@@ -1,0 +1,215 @@
+using Pawnstorm.Engine;
+using Pawnstorm.Game;
+using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Meta;
+using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Scenes;
+using Pawnstorm.Game.UI;
+using Pawnstorm.Tests.Data;
+using Pawnstorm.Tests.Meta;
+
+namespace Pawnstorm.Tests.UI;
+
+/// <summary>The title, the settings screen and the pause menu, driven through the input model as a player does.</summary>
+public sealed class MenuFlowTests : IDisposable
+{
+    readonly TempDataDir dir = new();
+    World world = new(7);
+
+    public MenuFlowTests()
+    {
+        GameStatics.ResetAll();
+        PersistentData.DataDirectory = dir.Path;
+        GameScenes.Register(world);
+    }
+
+    public void Dispose() => dir.Dispose();
+
+    Button B(string name) => world.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException("no button " + name);
+
+    void Tap(Button b)
+    {
+        world.Input.Click(b.ScreenRect.Center);
+        world.Run(2);
+    }
+
+    void Press(string input)
+    {
+        world.Input.Tap(input);
+        world.Run(2);
+    }
+
+    SettingsScreen Settings => world.FindComponentIncludingInactive<SettingsScreen>()!;
+
+    [Fact]
+    public void Esc_on_the_title_does_not_stand_in_the_way_of_start()
+    {
+        world.Scenes.LoadNow(SceneNames.Menu);
+        world.Run(2);
+        Press(KeyBindings.Pause);
+        Press(KeyBindings.Pause);
+        Assert.False(Settings.IsOpen);
+        Tap(B("StartButton"));
+        world.Run(40);
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void The_title_starts_with_the_gamepad_too()
+    {
+        world.Scenes.LoadNow(SceneNames.Menu);
+        world.Run(2);
+        world.Input.UseDevice(InputDevice.Gamepad);
+        Assert.Same(B("StartButton"), world.Ui.Focus);
+        Press(UiInput.Submit);
+        world.Run(40);
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void Settings_open_on_the_first_control_and_give_the_focus_back_when_closed()
+    {
+        world.Scenes.LoadNow(SceneNames.Menu);
+        world.Run(2);
+        Press(UiInput.Down);
+        Assert.Same(B("SettingsButton"), world.Ui.Focus);
+        Press(UiInput.Submit);
+        Assert.True(Settings.IsOpen);
+        Assert.Same(Settings.master, world.Ui.Focus);
+
+        Press(UiInput.Left); // the master volume steps down
+        Assert.Equal(0.95f, GameSettings.Current.MasterVolume, 3);
+        Press(UiInput.Down);
+        Assert.Same(Settings.music, world.Ui.Focus);
+
+        Press(KeyBindings.Pause); // Esc walks back out
+        Assert.False(Settings.IsOpen);
+        Assert.Same(B("SettingsButton"), world.Ui.Focus);
+        // Closing wrote the change.
+        Assert.Equal(0.95f, GameSettings.Read(dir.Path).MasterVolume, 3);
+    }
+
+    [Fact]
+    public void A_key_row_takes_the_next_key_and_the_binding_is_saved_and_read_back()
+    {
+        world.Scenes.LoadNow(SceneNames.Menu);
+        world.Run(2);
+        Tap(B("SettingsButton"));
+        var attackRow = Settings.keyButtons[KeyBindings.Attack];
+        Tap(attackRow);
+        Assert.Equal(KeyBindings.Attack, Settings.Capturing);
+
+        world.Input.PressKey("F12"); // kept by the game: refused, still waiting
+        world.Run(2);
+        Assert.Equal(KeyBindings.Attack, Settings.Capturing);
+        world.Input.PressKey("K");
+        world.Run(2);
+        Assert.Null(Settings.Capturing);
+        Assert.Equal("K", GameSettings.Current.Keys.PrimaryOf(KeyBindings.Attack));
+        Assert.Same(attackRow, world.Ui.Focus);
+
+        Tap(B("Back"));
+        GameSettings.Load();
+        Assert.Equal(new[] { "K", "Space" }, GameSettings.Current.Keys.KeysOf(KeyBindings.Attack));
+    }
+
+    [Fact]
+    public void A_gamepad_s_b_while_a_key_row_waits_stops_the_wait_but_leaves_the_screen_open()
+    {
+        world.Scenes.LoadNow(SceneNames.Menu);
+        world.Run(2);
+        Tap(B("SettingsButton"));
+        Tap(Settings.keyButtons[KeyBindings.Skill1]);
+        Press(UiInput.Cancel);
+        Assert.Null(Settings.Capturing);
+        Assert.True(Settings.IsOpen);
+        Assert.Equal("One", GameSettings.Current.Keys.PrimaryOf(KeyBindings.Skill1));
+        Press(UiInput.Cancel);
+        Assert.False(Settings.IsOpen);
+    }
+
+    // ---- the pause menu ----------------------------------------------------------------------
+
+    MetaWorld StartRun()
+    {
+        var meta = MetaWorld.Open(dir, MetaWorld.Record(food: 40));
+        world = meta.World;
+        meta.Screen.StartGame();
+        world.Run(5);
+        return meta;
+    }
+
+    PauseMenu Pause => world.FindComponent<PauseMenu>()!;
+
+    [Fact]
+    public void Esc_pauses_the_run_and_esc_again_resumes_it()
+    {
+        StartRun();
+        Press(KeyBindings.Pause);
+        Assert.True(world.Paused);
+        Assert.True(Pause.IsOpen);
+        float now = world.Time.Now;
+        world.Run(20);
+        Assert.Equal(now, world.Time.Now);
+
+        Press(KeyBindings.Pause);
+        Assert.False(world.Paused);
+        Assert.False(Pause.IsOpen);
+    }
+
+    [Fact]
+    public void Losing_the_window_s_focus_pauses_the_run()
+    {
+        StartRun();
+        world.Input.SetFocus(false);
+        world.Run(2);
+        Assert.True(world.Paused);
+        world.Input.SetFocus(true);
+        world.Run(2);
+        Assert.True(world.Paused); // it waits for the player
+        Tap(B("Resume"));
+        Assert.False(world.Paused);
+    }
+
+    [Fact]
+    public void Settings_from_the_pause_menu_close_back_to_it_and_esc_walks_out_step_by_step()
+    {
+        StartRun();
+        Press(KeyBindings.Pause);
+        Tap(B("Settings"));
+        Assert.True(Settings.IsOpen);
+        Press(KeyBindings.Pause);
+        Assert.False(Settings.IsOpen);
+        Assert.True(Pause.IsOpen);
+        Assert.Same(B("Settings"), world.Ui.Focus);
+        Press(KeyBindings.Pause);
+        Assert.False(world.Paused);
+    }
+
+    [Fact]
+    public void Quit_to_the_title_asks_once_more_then_leaves_and_keeps_the_food()
+    {
+        StartRun();
+        GUIItem.Shared.food = 55;
+        Press(KeyBindings.Pause);
+        Tap(B("QuitToTitle"));
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveScene);
+        Assert.True(world.Paused);
+        Tap(B("QuitToTitle"));
+        world.Run(2);
+        Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene);
+        Assert.False(world.Paused);
+        Assert.Equal(55, MetaWorld.SavedProgress(dir).playerFood);
+    }
+
+    [Fact]
+    public void A_paused_run_does_not_fire_skills_from_their_keys()
+    {
+        StartRun();
+        Press(KeyBindings.Pause);
+        var skill = B("Skill1");
+        int clicks = skill.Clicks;
+        Press(KeyBindings.Skill1);
+        Assert.Equal(clicks, skill.Clicks);
+    }
+}
