@@ -13,6 +13,9 @@ public static class MainScene
         DungeonScene.Build(world);
         RunStart.Begin(world);
         MetaScreens.Build(world);
+        // The pause menu gives the run up through the menu book, as the book's own button does.
+        var pause = world.FindComponent<PauseMenu>();
+        if (pause != null) pause.book = world.FindComponentIncludingInactive<Menus>();
         MenuPanelOpener.AttachIfAsked(world);
         if (GameOptions.Open == "result-win" || GameOptions.Open == "result-lose")
         {

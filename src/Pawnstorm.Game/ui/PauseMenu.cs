@@ -1,5 +1,6 @@
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.UI;
@@ -14,14 +15,14 @@ public sealed class PauseMenu : Component
     public const string Title = "暂停";
     public const string ResumeCaption = "继续游戏", SettingsCaption = "设置", GiveUpCaption = "放弃本局", QuitCaption = "返回主菜单";
     public const string ConfirmGiveUp = "确认放弃？", ConfirmQuit = "确认返回？";
-    public const string GiveUpNote = "放弃：队伍折算成食物带走", QuitNote = "返回主菜单：本局已得的食物保留";
+    public const string QuitNote = "本局已得的食物保留，队伍不折算";
 
     public Canvas? canvas;
     public SettingsScreen? settings;
     public Button? resume, openSettings, giveUp, quit;
     public Label? note;
-    /// <summary>What "give up" does (the run's give-up action); without one the button is hidden.</summary>
-    public Action? giveUpAction;
+    /// <summary>The run's menu book, whose give-up action "give up" takes; without one the button is hidden.</summary>
+    public Menus? book;
 
     Button? armed;
     bool hadFocus = true;
@@ -58,7 +59,9 @@ public sealed class PauseMenu : Component
     {
         World.Paused = true;
         Disarm();
-        giveUp?.GameObject.SetActive(giveUpAction != null);
+        giveUp?.GameObject.SetActive(book != null);
+        // Without "give up" the last button moves up into its place.
+        if (quit != null) PausePanel.Place(quit.GameObject, book != null ? 3 : 2);
         canvas?.GameObject.SetActive(true);
         World.Ui.SetFocus(resume);
     }
@@ -76,11 +79,15 @@ public sealed class PauseMenu : Component
         settings?.Open(() => World.Ui.SetFocus(openSettings));
     }
 
+    /// <summary>Gives the run up as the menu book does: the squad's worth joins the food, which is saved, and the title loads.</summary>
     public void GiveUp()
     {
-        if (!Confirm(giveUp, ConfirmGiveUp, GiveUpNote)) return;
+        if (book == null) return;
+        int worth = book.SquadWorth();
+        if (!Confirm(giveUp, ConfirmGiveUp, Menus.GiveUpText(worth))) return;
         World.Paused = false;
-        giveUpAction?.Invoke();
+        book.thisFood = worth;
+        book.GiveUpClick();
     }
 
     /// <summary>Back to the title: the run ends as a lost one would, keeping the food it has gathered.</summary>

@@ -14,11 +14,10 @@ public static class PausePanel
     public static readonly Vector2 ButtonSize = new(320, 62);
     const float FirstButtonY = 132, ButtonStep = 80;
 
-    public static PauseMenu Build(World world, Action? giveUp = null)
+    public static PauseMenu Build(World world)
     {
         var holder = world.CreateObject("PauseMenu");
         var menu = holder.AddComponent<PauseMenu>();
-        menu.giveUpAction = giveUp;
         menu.settings = SettingsPanel.Build(world);
 
         var canvas = UiKit.MenuCanvas(world, "PauseCanvas", SortingOrder, holder);
@@ -39,5 +38,14 @@ public static class PausePanel
     }
 
     static Button Item(SceneObject panel, int i, string name, string caption, Action onClick, Color color) =>
-        UiKit.Button(panel, name, caption, new Vector2(0.5f, 0f), new Vector2(0, FirstButtonY + i * ButtonStep), ButtonSize, onClick, color, 28, new Vector2(0.5f, 0f));
+        UiKit.Button(panel, name, caption, new Vector2(0.5f, 0f), SlotPosition(i), ButtonSize, onClick, color, 28, new Vector2(0.5f, 0f));
+
+    static Vector2 SlotPosition(int slot) => new(0, FirstButtonY + slot * ButtonStep);
+
+    /// <summary>Moves a menu button (its face and its button) to a slot of the column.</summary>
+    public static void Place(SceneObject item, int slot)
+    {
+        foreach (var c in item.Components)
+            if (c is Widget w) w.Position = SlotPosition(slot);
+    }
 }

@@ -135,6 +135,9 @@ public sealed class MenuFlowTests : IDisposable
         var meta = MetaWorld.Open(dir, MetaWorld.Record(food: 40));
         world = meta.World;
         meta.Screen.StartGame();
+        var choose = world.FindWithTag(Tags.ChooseHero)!.GetComponent<ChooseHero>()!;
+        for (int i = 0; i < 300 && !choose.IsOpen; i++) world.Run(1);
+        choose.B1Chilk();
         world.Run(5);
         return meta;
     }
@@ -200,6 +203,24 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene);
         Assert.False(world.Paused);
         Assert.Equal(55, MetaWorld.SavedProgress(dir).playerFood);
+    }
+
+    [Fact]
+    public void Give_up_from_the_pause_menu_is_the_menu_book_s_give_up()
+    {
+        StartRun();
+        var book = world.FindComponentIncludingInactive<Menus>()!;
+        int worth = book.SquadWorth();
+        Assert.True(worth > 0);
+        GUIItem.Shared.food = 60;
+        Press(KeyBindings.Pause);
+        Tap(B("GiveUp"));
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveScene); // the first press only asks
+        Assert.Contains(worth.ToString(), world.Find("Note")!.GetComponent<Label>()!.Text);
+        Tap(B("GiveUp"));
+        world.Run(2);
+        Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene);
+        Assert.Equal(60 + worth, MetaWorld.SavedProgress(dir).playerFood);
     }
 
     [Fact]
