@@ -23,7 +23,12 @@ public sealed class MenuFlowTests : IDisposable
         GameScenes.Register(world);
     }
 
-    public void Dispose() => dir.Dispose();
+    // A run begun from the title is a new player's, in the tutorial: nothing of it may reach the next test.
+    public void Dispose()
+    {
+        GameStatics.ResetAll();
+        dir.Dispose();
+    }
 
     Button B(string name) => world.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException("no button " + name);
 
