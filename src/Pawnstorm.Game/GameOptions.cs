@@ -31,5 +31,5 @@ public static class GameOptions
     public static string? Open;
 
     /// <summary>The panels <see cref="Open"/> may name.</summary>
-    public static readonly IReadOnlyList<string> Panels = new[] { "loading", "result-win", "result-lose" }.Concat(Meta.MetaPanelOpener.Panels).Concat(UI.MenuPanelOpener.Panels).ToArray();
+    public static readonly IReadOnlyList<string> Panels = new[] { "loading", "result-win", "result-lose" }.Concat(Meta.MetaPanelOpener.Panels).Concat(UI.MenuPanelOpener.Panels).Concat(Dev.ShopShowcase.Panels).ToArray();
 }

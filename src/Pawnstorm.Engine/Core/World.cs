@@ -427,6 +427,7 @@ public sealed class World
         }
 
         Ui.ProcessInput();
+        Input.RaiseFingerDowns();
         RunPendingStarts();
         CallAll(frameList, static c => c.OnFrame());
         Impulses.Advance(scaled);

@@ -52,6 +52,16 @@ public sealed class InputState
     /// <summary>False while the game's window is not the one the player types into.</summary>
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>
+    /// Raised for each finger (click) that went down, once a frame after the UI has taken its presses and before
+    /// the frame calls. The input outlives scenes: a subscriber removes its handler when it is disabled, or a
+    /// later scene calls into a dead object.
+    /// </summary>
+    public event Action<Vector2>? FingerDown;
+
+    /// <summary>Handlers subscribed to <see cref="FingerDown"/> now.</summary>
+    public int FingerDownHandlers => FingerDown?.GetInvocationList().Length ?? 0;
+
     // ---- feeding --------------------------------------------------------------------
 
     public void SetAxis(Vector2 axis) => pendingAxis = Vector2.Clamp(axis, new Vector2(-1), new Vector2(1));
@@ -130,6 +140,17 @@ public sealed class InputState
         PointerPosition = pendingPointerPos;
         TypedText = pendingText.Length == 0 ? "" : pendingText.ToString();
         pendingText.Clear();
+    }
+
+    internal void RaiseFingerDowns()
+    {
+        if (FingerDown == null || fingerDowns.Count == 0) return;
+        foreach (var p in fingerDowns)
+            foreach (var d in FingerDown.GetInvocationList())
+            {
+                try { ((Action<Vector2>)d)(p); }
+                catch (Exception e) { Log.Error($"finger-down handler {d.Method.Name} failed: {e}"); }
+            }
     }
 
     internal void EndFrame() { }

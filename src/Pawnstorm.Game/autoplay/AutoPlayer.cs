@@ -32,6 +32,7 @@ public sealed class AutoPlayer : Component
 
     DungeonPilot pilot = new();
     readonly SkillPilot skills = new();
+    readonly ShopPilot shop = new();
     readonly Stopwatch wall = new();
     float nextTap;
     int sceneLoad = -1;
@@ -105,6 +106,14 @@ public sealed class AutoPlayer : Component
             return;
         }
 
+        if (shop.Step(World))
+        {
+            // The board holds the squad: no stick, no progress clock.
+            Release();
+            lastProgress = Time.Now;
+            return;
+        }
+
         var create = World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
         var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
         var point = World.FindWithTag(Tags.QiZiPoint);
@@ -157,6 +166,9 @@ public sealed class AutoPlayer : Component
         World.Input.SetButton("Attack", false); // holding it slows the squad
         var food = NearestFood(at);
         if (food != null) { World.Input.SetAxis(Approach(at, food.Position, SquadCentre(at))); return; }
+        // A cleared room's teleporter: the shop board first.
+        var portal = ShopPilot.Teleporter(create, at);
+        if (portal != null) { World.Input.SetAxis(Steer(at, portal.Position, 0.05f)); return; }
         var here = create.RoomAt(at);
         var goal = here == null ? null : DungeonPilot.ChooseGoal(create, here);
         World.Input.SetAxis(pilot.Steer(create, at, goal, SquadCentre(at), Time.Now));
@@ -288,7 +300,7 @@ public sealed class AutoPlayer : Component
         var squad = World.FindWithTag(Tags.QiZiMgr);
         int heroes = squad == null ? 0 : Math.Max(0, squad.ChildCount - 1);
         var line = $"run seed={RunStart.CurrentSeed} result={result} rooms={cleared}/{total} heroes={heroes} food={GUIItem.Shared.food} upgrades={RunStart.StartLevels} " +
-                   $"skills={SkillPilot.Fired(World)} frames={Time.FrameCount - runStartFrame} wall_ms={wall.ElapsedMilliseconds}";
+                   $"skills={SkillPilot.Fired(World)} merges={ShopPilot.Merges(World)} frames={Time.FrameCount - runStartFrame} wall_ms={wall.ElapsedMilliseconds}";
         Reports.Add(line);
         Log.Info(line);
         GameOptions.Report?.Invoke(line);

@@ -54,6 +54,12 @@ public sealed class Buff : Component
     /// <summary>Changes running now, for the marks and for tests.</summary>
     public int Running(Stat stat) => Mods(stat).Count;
 
+    /// <summary>A stat without the changes running on it: what the table, the upgrades and kill bonuses made it.</summary>
+    public float BaseOf(Stat stat) => Mods(stat).Base(Get(stat));
+
+    /// <summary>Gives a stat a new value without the running changes, which stay in force on top of it.</summary>
+    public void SetBase(Stat stat, float value) => Set(stat, Mods(stat).WithBase(Get(stat), value));
+
     public bool IsHero => qizi != null;
 
     protected override void OnEnable()

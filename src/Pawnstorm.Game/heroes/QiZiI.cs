@@ -264,7 +264,8 @@ public abstract partial class QiZiI : Component
     protected override void OnPhysicsStep()
     {
         Hits.Step(Lstate == SurvivalState.Live ? Color.White : deathColor);
-        if (Lstate == SurvivalState.Live) StepPassive();
+        // A piece on the shop board is out of play: its passive waits for the dungeon.
+        if (Lstate == SurvivalState.Live && shopState == ShopState.NoShop) StepPassive();
         Run();
         AttackEnemy(AttackHeld);
     }

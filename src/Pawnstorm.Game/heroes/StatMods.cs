@@ -30,6 +30,14 @@ public sealed class StatMods
         return baseValue;
     }
 
+    /// <summary>Sets the stat's value without the modifiers and returns its value with them.</summary>
+    public float WithBase(float live, float value)
+    {
+        Rebase(live);
+        baseValue = value;
+        return Write();
+    }
+
     /// <summary>Adds a modifier under the caller's handle and returns the stat's new value.</summary>
     public float Add(float live, float add, float mul, int id)
     {

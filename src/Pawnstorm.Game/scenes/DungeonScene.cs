@@ -4,6 +4,7 @@ using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Shop;
 using Pawnstorm.Game.Templates;
 using Pawnstorm.Game.UI;
 
@@ -43,7 +44,11 @@ public static class DungeonScene
         minimap.roomCreate = creator;
         minimap.target = rig.Point;
         rig.Mgr.over = ResultPanel.Build(world).GameObject;
-        BuildCamera(world, rig.Point, creator);
+        var camera = BuildCamera(world, rig.Point, creator);
+        var shop = ShopBoard.Build(world);
+        shop.levelCamera = camera.GameObject;
+        shop.dungeonOnly.Add(minimap.GameObject);
+        if (camera.GameObject.GetComponent<RoomCamera>()?.curtain is { } curtain) shop.dungeonOnly.Add(curtain.GameObject);
         RegisterPools(content);
     }
 
@@ -62,7 +67,7 @@ public static class DungeonScene
         return creator;
     }
 
-    static void BuildCamera(World world, SceneObject point, Roomcreate creator)
+    static Camera BuildCamera(World world, SceneObject point, Roomcreate creator)
     {
         var cam = SceneKit.TiltedCamera(world, point.Position, CameraOrthoSize);
         cam.CullingMask = ~(1 << RoomLayers.MapMark);
@@ -70,6 +75,7 @@ public static class DungeonScene
         follow.target = point;
         follow.rooms = creator;
         follow.curtain = RoomCurtain.Build(world);
+        return cam;
     }
 
     /// <summary>The scene's own pooled templates; the squad's are registered with the squad.</summary>

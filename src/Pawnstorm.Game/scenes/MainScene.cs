@@ -23,5 +23,6 @@ public static class MainScene
             over.GameObject.SetActive(true);
             over.SetBose(GameOptions.Open == "result-win");
         }
+        if (GameOptions.Open != null && Dev.ShopShowcase.Panels.Contains(GameOptions.Open)) Dev.ShopShowcase.Attach(world, GameOptions.Open);
     }
 }

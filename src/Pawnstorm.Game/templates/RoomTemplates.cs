@@ -90,7 +90,7 @@ public static class RoomTemplates
         spawner.roomMgr = mgr;
 
         root.FindChild("RoomTrigger")!.AddComponent<RoomTriggerRelay>().roomMgr = mgr;
-        mgr.shopChuanSong!.AddComponent<ShopTeleporter>().returnMark = room.startMark;
+        mgr.shopChuanSong!.AddComponent<Shop.GetInShop>();
         RoomLabelTemplates.AddStrengthLabel(root.FindChild("StrengthMark")!, room);
     }
 

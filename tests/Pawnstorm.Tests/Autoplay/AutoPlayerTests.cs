@@ -41,7 +41,7 @@ public sealed class AutoPlayerTests : IDisposable
 
         Assert.True(world.QuitRequested, "the bot never finished its run");
         var line = Assert.Single(bot.Reports);
-        var m = Regex.Match(line, @"^run seed=5 result=(win|loss|stuck) rooms=(\d+)/(\d+) heroes=\d+ food=\d+ upgrades=[1-5]/[1-4]/[1-4]/[1-4] skills=\d+ frames=\d+ wall_ms=\d+$");
+        var m = Regex.Match(line, @"^run seed=5 result=(win|loss|stuck) rooms=(\d+)/(\d+) heroes=\d+ food=\d+ upgrades=[1-5]/[1-4]/[1-4]/[1-4] skills=\d+ merges=\d+ frames=\d+ wall_ms=\d+$");
         Assert.True(m.Success, line);
         Assert.NotEqual("stuck", m.Groups[1].Value);
         Assert.True(int.Parse(m.Groups[2].Value) * 2 >= int.Parse(m.Groups[3].Value), line);

@@ -4,6 +4,7 @@ using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Shop;
 using Pawnstorm.Game.Templates;
 
 namespace Pawnstorm.Tests.Run;
@@ -266,7 +267,7 @@ public class RoomMgrTests
     // ---- after the fight -----------------------------------------------------------------------
 
     [Fact]
-    public void TheTeleporterSendsTheSquadPointBackUntilTheShopOpens()
+    public void TheTeleporterOpensTheShopBoardOnceAndGoesOut()
     {
         using var w = new RoomWorld(withEnemies: false);
         w.TakeStartHeroes();
@@ -274,11 +275,15 @@ public class RoomMgrTests
         var mgr = RoomWorld.Mgr(room);
         w.MoveSquadTo(room.GameObject.Position);
         Assert.True(mgr.shopChuanSong!.ActiveSelf);
+        var shop = w.World.FindWithTag(Tags.Shop)!.GetComponent<ShopManager>()!;
 
         w.Point.Position = mgr.shopChuanSong.Position;
         w.World.Run(2);
-        Assert.Equal(mgr.qiZiCreateMark!.Position, w.Point.Position);
-        Assert.True(Log.Contains(ShopTeleporter.ClosedLog));
+        Assert.True(shop.isShop);
+        Assert.Equal(1, shop.visits);
+        Assert.False(mgr.shopChuanSong.ActiveSelf);
+        Assert.Empty(w.Members());
+        Assert.True(shop.PieceCount > 0);
     }
 
     [Fact]
