@@ -322,6 +322,7 @@ public sealed partial class ShopManager : Component
         var unit = UnitOf(hero);
         unit.SetParent(container, keepWorld: true);
         unit.Rotation = UnitTilt;
+        Shrink(hero, unit);
         if (record != null) Apply(hero, record);
         hero.ApplyClassValues();
         hero.shopState = QiZiI.ShopState.InShop;
@@ -336,6 +337,29 @@ public sealed partial class ShopManager : Component
         StartSequence(active(hero));
         hero.ShowHeadHealth();
         return made;
+    }
+
+    /// <summary>
+    /// Pieces stand smaller than the heroes they stand for, so the tiles read as a board. The hero's own base
+    /// scale goes with it (its facing writes from it), and both come back before the piece leaves the board:
+    /// the pool hands the same object out to the dungeon.
+    /// </summary>
+    public const float PieceScale = 1f / Templates.UnitSize.Hero;
+
+    static void Shrink(QiZiI hero, SceneObject unit)
+    {
+        unit.LocalScale *= PieceScale;
+        if (unit == hero.GameObject) hero.thisScale *= PieceScale;
+    }
+
+    /// <summary>Takes a piece off the board: full size again, switched off, to the death container.</summary>
+    void TakeOff(SceneObject unit)
+    {
+        var hero = HeroOf(unit);
+        unit.LocalScale /= PieceScale;
+        if (hero != null && unit == hero.GameObject) hero.thisScale /= PieceScale;
+        unit.SetActive(false);
+        unit.SetParent(death, keepWorld: true);
     }
 
     /// <summary>The pick-up of a new piece plays and hides; then a short pause.</summary>
@@ -382,11 +406,7 @@ public sealed partial class ShopManager : Component
             if (piece != null) createQiZiIds.Add(Record(piece));
         }
         var point = qiZiPoint?.Position ?? Vector3.Zero;
-        for (int i = 0; i < qirere.Count; i++)
-        {
-            qirere[i].SetActive(false);
-            qirere[i].SetParent(death, keepWorld: true);
-        }
+        for (int i = 0; i < qirere.Count; i++) TakeOff(qirere[i]);
         for (int i = 0; i < createQiZiIds.Count; i++) Rejoin(createQiZiIds[i], Around(point, i, createQiZiIds.Count));
         qirere.Clear();
         qiziIds.Clear();

@@ -62,11 +62,7 @@ public sealed partial class ShopManager
         Impulse.Strong(World, MergeImpulse);
         heS.Clear();
         heChengOb!.ChildrenSnapshot(heS);
-        foreach (var unit in heS)
-        {
-            unit.SetParent(death, keepWorld: true);
-            unit.SetActive(false);
-        }
+        foreach (var unit in heS) TakeOff(unit);
         heS.Clear();
         var made = MakePiece(recipe.FuseId, Area.HeCheng, null);
         var hero = HeroOf(made);

@@ -139,8 +139,7 @@ public sealed partial class ShopManager
             Message(LastFighterMessage);
             return false;
         }
-        unit.SetParent(death, keepWorld: true);
-        unit.SetActive(false);
+        TakeOff(unit);
         food.food += hero.raward;
         foodOb?.GetComponent<FoodNB>()?.ResetItem();
         boardFood?.ResetItem();

@@ -33,6 +33,7 @@ public sealed class ShopBoardTests
         Assert.False(w.Rig.Controls.Enabled);
         Assert.False(w.Rig.Mgr.isOver); // an empty squad on the board is no lost run
         Assert.All(w.Pieces(Area.DuiWu), p => Assert.Equal(QiZiI.ShopState.InShop, p.shopState));
+        Assert.All(w.Pieces(Area.DuiWu), p => Assert.Equal(PieceScale, MathF.Abs(p.GameObject.LocalScale.X)));
 
         w.TapSign(w.Shop.leaveSign!);
         Assert.False(w.Shop.isShop);
@@ -41,6 +42,7 @@ public sealed class ShopBoardTests
         var after = w.Members();
         Assert.Equal(expected, after.Select(h => (h.id, Damage: h.selfBuff!.BaseOf(Buff.Stat.Damage), h.maxHealth, h.health)).ToList());
         Assert.All(after, h => Assert.Equal(QiZiI.ShopState.NoShop, h.shopState));
+        Assert.All(after, h => Assert.Equal((1f, 1f), (MathF.Abs(h.GameObject.LocalScale.X), h.thisScale.X)));
         // The assassin's standing +50 % runs again on its new life, on its own base, not on top of the last one.
         var assassin = after.Single(h => h.id == "3001");
         Assert.Equal(assassin.selfBuff!.BaseOf(Buff.Stat.Damage) * 1.5f, assassin.damage, 3);
@@ -206,6 +208,10 @@ public sealed class ShopBoardTests
         Assert.False(piece.GameObject.ActiveInHierarchy);
         Assert.Equal((100 + reward).ToString(), w.Rig.Food.foodText!.Text);
         Assert.Equal((100 + reward).ToString(), w.Shop.boardFood!.foodText!.Text);
+        // The sold piece's object is full size again for whoever the pool hands it to next.
+        Assert.Equal(1f, MathF.Abs(piece.GameObject.LocalScale.X));
+        var next = w.Join("2001");
+        Assert.Equal((1f, 1f), (MathF.Abs(next.GameObject.LocalScale.X), next.thisScale.X));
 
         w.Tap(w.Piece(Area.DuiWu, "1001"));
         Assert.Equal(100 + reward, GUIItem.Shared.food);
