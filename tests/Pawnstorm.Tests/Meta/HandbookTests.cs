@@ -13,6 +13,10 @@ public sealed class HandbookTests : IDisposable
 {
     readonly TempDataDir dir = new();
 
+    // Class-wide game state (the tutorial flag, the handbook, the loaded tables) as a fresh process has it:
+    // the test before may have left a new player's tutorial on.
+    public HandbookTests() => GameStatics.ResetAll();
+
     public void Dispose() => dir.Dispose();
 
     /// <summary>A started run with a squad, past the start room's choice.</summary>

@@ -12,6 +12,10 @@ public sealed class TutorialTests : IDisposable
 {
     readonly TempDataDir dir = new();
 
+    // Class-wide game state (the tutorial flag, the handbook, the loaded tables) as a fresh process has it:
+    // the test before may have left a new player's tutorial on.
+    public TutorialTests() => GameStatics.ResetAll();
+
     public void Dispose() => dir.Dispose();
 
     static JiaoCheng Tutorial(MetaWorld m) => m.World.FindComponentIncludingInactive<JiaoCheng>()!;

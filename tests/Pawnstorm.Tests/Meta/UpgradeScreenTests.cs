@@ -13,6 +13,10 @@ public sealed class UpgradeScreenTests : IDisposable
 {
     readonly TempDataDir dir = new();
 
+    // Class-wide game state (the tutorial flag, the handbook, the loaded tables) as a fresh process has it:
+    // the test before may have left a new player's tutorial on.
+    public UpgradeScreenTests() => GameStatics.ResetAll();
+
     public void Dispose() => dir.Dispose();
 
     static RougelikeInFo AtLevel(UpgradeTrack track, int level, int food) => track switch
