@@ -16,7 +16,7 @@ public static class BossTestScene
     public const string Name = "BossTest";
     /// <summary>A squad able to beat both bosses: front-liners, shooters and two healers.</summary>
     public static readonly string[] Squad =
-        { "6001", "4004", "4005", "4010", "4012", "4013", "4006", "4001", "4002", "4007", "4009", "3009", "2003" };
+        { "6001", "4004", "4005", "4010", "4012", "4013", "4006", "4001", "4002", "4007", "4009", "3009", "4003" };
     /// <summary>Where the squad starts, from the boss room's centre: inside its door, out of the slime's sight.</summary>
     public static readonly Vector3 StartOffset = new(-11, 0, 0);
 

@@ -29,6 +29,10 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
     public const int BurstShots = 7;
     /// <summary>Each shot lands up to this far off its target, in x and in y.</summary>
     public const float ShotScatter = 1f;
+    /// <summary>The mark of a burst covers its scatter (to the square's corners) and a shot's size.</summary>
+    public const float SprayRadius = 1.6f;
+    /// <summary>How fast the goo flies (the shot template's speed), for how long a burst's mark stays.</summary>
+    public const float ShotSpeed = 5f;
     /// <summary>How long the slime melts before the demon takes its place (its "Die" clip).</summary>
     public const float TurnLength = 1.6f;
     public static readonly Quaternion ShotTilt = MathUtil.Euler(-45, 0, 0);
@@ -44,6 +48,8 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
     public WaitSeconds wait2 = new(0.03f);
     public SceneObject? nb;
     public SceneObject? eMo;
+    /// <summary>The ground mark a burst shows where it lands.</summary>
+    public Template? telegraph;
     /// <summary>Bursts fired in this life.</summary>
     public int bursts;
 
@@ -155,7 +161,10 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
         StartSequence(FireSequence, ZiDanFaShe());
     }
 
-    /// <summary>Bursts of seven, 0.03 s apart, then 7 s, for as long as a living hero is within the detection range.</summary>
+    /// <summary>
+    /// Bursts of seven, 0.03 s apart, then 7 s, for as long as a living hero is within the detection range. Each
+    /// burst sprays the spot its target stood on as it began, marked on the ground until the goo lands.
+    /// </summary>
     IEnumerator ZiDanFaShe()
     {
         cadence!.Begin();
@@ -163,12 +172,12 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
         {
             var hero = Retarget();
             if (hero == null) break;
+            var aim = hero.GameObject.Position;
             enemyAmr?.SetTrigger("Spit");
+            Mark(aim);
             for (int i = 0; i < BurstShots; i++)
             {
-                if (!IsLive(hero)) hero = Retarget();
-                if (hero == null) break;
-                Shoot(hero.GameObject.Position);
+                Shoot(aim);
                 yield return cadence.After(wait2.Seconds);
             }
             bursts++;
@@ -176,6 +185,16 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
         }
         isFaSheZiDan = false;
         enemyAmr?.SetBool("Attack", false);
+    }
+
+    /// <summary>The burst's spot on the ground, for as long as its shots fly.</summary>
+    void Mark(Vector3 aim)
+    {
+        if (telegraph == null) return;
+        var at = new Vector3(aim.X, aim.Y, 0);
+        float flight = Vector3.Distance((getHitObject ?? GameObject).Position, at) / ShotSpeed;
+        var mark = PoolManager.Release(telegraph, at)?.GetComponent<BossTelegraph>();
+        mark?.Show(SprayRadius, BurstShots * wait2.Seconds + flight);
     }
 
     /// <summary>The nearest living hero within the detection range, now the target; null when there is none.</summary>

@@ -35,6 +35,8 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
     public const float ShotScatter = 1f;
     /// <summary>The breath's mark stays until its last shots have flown this long.</summary>
     public const float BreathFlight = 0.8f;
+    /// <summary>The fire burns through a crowd (up to five heroes a shot), each for this share of the demon's damage.</summary>
+    public const float FireShare = 0.6f;
     /// <summary>The claw swipe's clip; its hit area is live between the clip's strike hooks.</summary>
     public const float MeleeLength = 1.3f;
     public static readonly Quaternion ShotTilt = MathUtil.Euler(-45, 0, 0);
@@ -308,7 +310,7 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
         var flight = zidans.GetComponentInChildren<EnemyProjectil>();
         if (flight != null) flight.MoveDirection = new Vector3(breathAt.X + r1, breathAt.Y + r2, 0);
         var fire = zidans.GetComponentInChildren<EnemyZiDan>();
-        if (fire != null) fire.damage = damage;
+        if (fire != null) fire.damage = damage * FireShare;
     }
 
     /// <summary>One claw swipe: the clip's strike hooks make the hit area live.</summary>

@@ -22,9 +22,9 @@ public static class BossTemplates
     // ---- configuration ----------------------------------------------------------------------
 
     public static readonly Look SlimeLook = new(Width: 4.4f, Height: 4.4f * BossArt.SlimeHeight / BossArt.SlimeWidth, BodyRadius: 1.2f,
-        HitRadius: 1.6f, HitHeight: 3.2f, PointHeight: 1.5f, NumberHeight: 3.9f);
+        HitRadius: 1.6f, HitHeight: 3.2f, PointHeight: 1.5f, NumberHeight: 3.4f);
     public static readonly Look DemonLook = new(Width: 4.2f, Height: 4.2f * BossArt.DemonHeight / BossArt.DemonWidth, BodyRadius: 1f,
-        HitRadius: 1.3f, HitHeight: 4.4f, PointHeight: 2.2f, NumberHeight: 5.6f);
+        HitRadius: 1.3f, HitHeight: 4.4f, PointHeight: 2.2f, NumberHeight: 4.6f);
     /// <summary>The demon's mouth, facing left.</summary>
     public static readonly Vector3 DemonMouth = new(-0.4f, 3.7f, 0);
     /// <summary>
@@ -37,22 +37,28 @@ public static class BossTemplates
     // Under steady fire a boss stays tinted, so its hit tint is only a blush.
     public static readonly Color BossHitColor = new(1f, 0.88f, 0.88f, 1f);
 
-    public const float SlimeShotSpeed = 5f, SlimeShotLife = 3f, SlimeShotRadius = 0.3f;
+    public const float SlimeShotSpeed = ShiLaiMuBoss.ShotSpeed, SlimeShotLife = 3f, SlimeShotRadius = 0.3f;
     public static readonly Vector2 SlimeShotSize = new(0.55f, 0.55f);
     public const float FireSpeed = 7f, FireLife = 2.5f, FireRadius = 0.35f;
     public static readonly Vector2 FireSize = new(0.75f, 0.75f);
     public const float BurstLife = 0.4f;
     public static readonly Vector2 BurstSize = new(1.1f, 1.1f);
     public const float SlamLife = 0.45f;
-    /// <summary>Ground marks and shocks draw under every unit.</summary>
+    /// <summary>The landing's shock draws under every unit, with the heroes' own ground effects.</summary>
     public const int GroundLayer = -1;
+    /// <summary>
+    /// A mark of a coming blow must show over the heroes' ground effects (a healer's circle would hide it), so it
+    /// sorts with the units by depth: those standing behind its centre get its red over their feet.
+    /// </summary>
+    public const int MarkLayer = 0, MarkOrder = -40;
 
     // ---- templates --------------------------------------------------------------------------------
 
     public static readonly Template SlimeSplash = Effect("SlimeSplash", BossArt.SlimeSplash);
     public static readonly Template FireBurst = Effect("FireBurst", BossArt.FireBurst);
     public static readonly Template SlimeShot = Shot("SlimeShot", BossArt.SlimeShot, SlimeShotSize, SlimeShotSpeed, SlimeShotLife, SlimeShotRadius, SlimeSplash);
-    public static readonly Template DemonFire = Shot("DemonFire", BossArt.Fire, FireSize, FireSpeed, FireLife, FireRadius, FireBurst);
+    /// <summary>The breath's fire burns through a crowd (up to five heroes a shot, see WeiXiaoEMo.FireShare): it is marked, and a squad that stays bunched in it pays.</summary>
+    public static readonly Template DemonFire = Shot("DemonFire", BossArt.Fire, FireSize, FireSpeed, FireLife, FireRadius, FireBurst, EnemyZiDan.ZiDanState.FangWei);
     public static readonly Template Telegraph = new("BossTelegraph", BuildTelegraph);
     public static readonly Template DemonSlam = new("DemonSlam", BuildSlam);
     public static readonly Template WeiXiaoEMo = new("WeiXiaoEMo", BuildDemon);
@@ -81,6 +87,7 @@ public static class BossTemplates
         var boss = Body<ShiLaiMuBoss>(root, SlimeLook, BossArt.Key(BossArt.SlimePose.Idle), BossMotions.Slime());
         boss.ziDan = SlimeShot;
         boss.SecondBoss = WeiXiaoEMo;
+        boss.telegraph = Telegraph;
         boss.nb = Numbers(root, SlimeLook);
     }
 
@@ -149,7 +156,8 @@ public static class BossTemplates
     // ---- shots, effects and marks ------------------------------------------------------------------
 
     /// <summary>A shot straight to its point that bursts there or on the first hero it meets.</summary>
-    static Template Shot(string name, string art, Vector2 size, float speed, float life, float radius, Template burst) => new(name, root =>
+    static Template Shot(string name, string art, Vector2 size, float speed, float life, float radius, Template burst,
+        EnemyZiDan.ZiDanState mode = EnemyZiDan.ZiDanState.DanTi) => new(name, root =>
     {
         BossArt.Register();
         root.Layer = FightLayers.EnemyShot;
@@ -168,7 +176,9 @@ public static class BossTemplates
         var hit = body.AddChild("Hit");
         hit.Layer = FightLayers.EnemyShot;
         hit.AddComponent<SphereTrigger>().Radius = radius;
-        hit.AddComponent<EnemyZiDan>().baoZha = burst;
+        var damage = hit.AddComponent<EnemyZiDan>();
+        damage.baoZha = burst;
+        damage.zidanState = mode;
     });
 
     static Template Effect(string name, string art) => new(name, root =>
@@ -190,9 +200,9 @@ public static class BossTemplates
     static void BuildTelegraph(SceneObject root)
     {
         BossArt.Register();
-        var ring = Flat(root, BossArt.MarkRing, 1);
+        var ring = Flat(root, BossArt.MarkRing, MarkOrder, MarkLayer);
         var fillObj = root.AddChild("Fill");
-        var fill = Flat(fillObj, BossArt.MarkFill, 2);
+        var fill = Flat(fillObj, BossArt.MarkFill, MarkOrder + 1, MarkLayer);
         var mark = root.AddComponent<BossTelegraph>();
         mark.ring = ring;
         mark.fill = fill;
@@ -217,12 +227,12 @@ public static class BossTemplates
     }
 
 
-    static SpriteRenderer Flat(SceneObject o, string art, int order)
+    static SpriteRenderer Flat(SceneObject o, string art, int order, int layer = GroundLayer)
     {
         var sprite = o.AddComponent<SpriteRenderer>();
         sprite.Sprite = art;
         sprite.Pivot = new Vector2(0.5f, 0.5f);
-        sprite.SortingLayer = GroundLayer;
+        sprite.SortingLayer = layer;
         sprite.SortingOrder = order;
         return sprite;
     }
