@@ -69,7 +69,7 @@ public static class GameStatics
         GameManager.info = null;
         GameManager.ForgetInstance();
         AttackTool.ForgetInstance();
-        AudioManager.currut = null;
+        AudioManager.Forget();
         AstartMgr.ForgetInstance();
         Roster.ShadowPool.instance = null;
         Meta.GetInfoFormItemToor.ForgetInstance();

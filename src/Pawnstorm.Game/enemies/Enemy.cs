@@ -498,6 +498,7 @@ public abstract class Enemy : Component, IEnemyTarget
         Lstate = SurvivalState.Die;
         ResetHeroStates();
         links?.Light?.GenerateImpulse(KillJolt);
+        AudioManager.PlayDeath(hero: false);
         if (!isBoss) enemyCreate?.RewaredByEnemyNB();
         health = 0;
         AttackOff();

@@ -94,6 +94,7 @@ public sealed class HitTaker
         if (push) Push(hitDirection);
         if (hit && profile.PlaysHit) animator?.SetTrigger("Hit");
         Feel(littleHit, bigHit);
+        AudioManager.PlayHit(onHero: profile == HeroSide, heavy: bigHit);
         float taken = yiShang * damage;
         text = ShowNumber(number, bar, taken) ?? text;
         health -= taken;

@@ -357,6 +357,7 @@ public abstract partial class QiZiI : Component
         squad?.refreshQiZiList();
         AttackTool.Instance?.HitPause(8);
         Impulse.Light(World, new Vector3(0.1f, 0.1f, 0));
+        AudioManager.PlayDeath(hero: true);
         if (wasMember) squad?.CheckLoss();
     }
 

@@ -1,4 +1,5 @@
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Feedback;
 
 namespace Pawnstorm.Game.Heroes;
 
@@ -143,6 +144,7 @@ public sealed class ZhuJiNeng : Component
         if (hero == null || hero.Lstate != QiZiI.SurvivalState.Live) return;
         oimage[k]?.Begin(hero.zhuDongCD);
         SkillsFired++;
+        AudioManager.PlaySkillCast();
         hero.ZhuDong();
     }
 }

@@ -260,5 +260,6 @@ public sealed class EnemyCreate : Component
         if (GameManager.isJiaoXue) ITutorialRooms.Find(World)?.SetInRoom();
         AttackTool.Instance?.HitPause(4);
         Impulse.Strong(World, new Vector3(2, 2, 0));
+        AudioManager.PlayRoomCleared();
     }
 }

@@ -20,6 +20,7 @@ public static class CommonObjects
         world.CreateObject("GameManager").AddComponent<GameManager>();
         world.CreateObject("AttackTool").AddComponent<AttackTool>();
         world.CreateObject("AudioManager").AddComponent<AudioManager>();
+        world.CreateObject("SettingsApplier").AddComponent<SettingsApplier>();
         ImpulseSource(world, ObjectNames.ZhenDong1, LightAmplitude, LightDuration);
         ImpulseSource(world, ObjectNames.ZhenDong2, StrongAmplitude, StrongDuration);
     }

@@ -17,12 +17,6 @@ public static class MainScene
         var pause = world.FindComponent<PauseMenu>();
         if (pause != null) pause.book = world.FindComponentIncludingInactive<Menus>();
         MenuPanelOpener.AttachIfAsked(world);
-        if (GameOptions.Open == "result-win" || GameOptions.Open == "result-lose")
-        {
-            var over = world.FindComponentIncludingInactive<OverControl>()!;
-            over.GameObject.SetActive(true);
-            over.SetBose(GameOptions.Open == "result-win");
-        }
         if (GameOptions.Open != null && Dev.ShopShowcase.Panels.Contains(GameOptions.Open)) Dev.ShopShowcase.Attach(world, GameOptions.Open);
     }
 }

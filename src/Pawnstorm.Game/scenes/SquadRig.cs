@@ -150,6 +150,9 @@ public sealed class SquadRig
         button.HoldInput = OnPress.HoldInput;
         button.GameObject.Tag = Tags.AttackBtn;
         var press = button.GameObject.AddComponent<OnPress>();
+        var touch = root.AddComponent<TouchControls>();
+        touch.Add(stick.GameObject);
+        touch.Add(button.GameObject);
         var food = FoodCounter(world, root);
         return (hud, stick, button, press, food);
     }

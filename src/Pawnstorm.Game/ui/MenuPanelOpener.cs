@@ -1,17 +1,21 @@
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.UI;
 
 /// <summary>
-/// Opens a menu at start, for screenshots (the command line's --open): the settings screen over the title,
-/// or the pause menu in a run that has begun (past the upgrade screen, with a hero chosen).
+/// Opens a menu at start, for screenshots (the command line's --open): the settings screen over the title;
+/// in a run that has begun (past the upgrade screen, with a hero chosen) the pause menu, or the result of the
+/// run won or lost there and then, as the squad controller ends it.
 /// </summary>
 public sealed class MenuPanelOpener : Component
 {
-    public const string Settings = "settings", Pause = "pause";
+    public const string Settings = "settings", Pause = "pause", Win = "result-win", Lose = "result-lose";
+    /// <summary>The panels this adds to the command line's list (the result panels were there before).</summary>
     public static readonly string[] Panels = { Settings, Pause };
+    static readonly string[] Opened = { Settings, Pause, Win, Lose };
 
     /// <summary>Frames the run plays after the hero is chosen before it pauses: the heroes have joined the squad.</summary>
     public const int FramesBeforePause = 30;
@@ -23,7 +27,7 @@ public sealed class MenuPanelOpener : Component
 
     public static void AttachIfAsked(World world)
     {
-        if (GameOptions.Open == null || !Panels.Contains(GameOptions.Open)) return;
+        if (GameOptions.Open == null || !Opened.Contains(GameOptions.Open)) return;
         world.CreateObject("MenuPanelOpener").AddComponent<MenuPanelOpener>().panel = GameOptions.Open;
     }
 
@@ -36,7 +40,7 @@ public sealed class MenuPanelOpener : Component
             Enabled = false;
             return;
         }
-        if (panel != Pause) { Enabled = false; return; }
+        if (panel is not (Pause or Win or Lose)) { Enabled = false; return; }
         var create = World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
         if (create == null || !create.ifCreatR) return;
         if (step == 0)
@@ -54,7 +58,13 @@ public sealed class MenuPanelOpener : Component
             return;
         }
         if (++waited < FramesBeforePause) return;
-        World.FindComponent<PauseMenu>()?.Open();
+        var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
+        switch (panel)
+        {
+            case Pause: World.FindComponent<PauseMenu>()?.Open(); break;
+            case Win: squad?.IsWinOver(); break;
+            case Lose: squad?.IsGameOver(); break;
+        }
         Enabled = false;
     }
 }

@@ -1,4 +1,5 @@
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Feedback;
 
 namespace Pawnstorm.Tests.Feedback;
@@ -18,15 +19,15 @@ public class AudioManagerTests
         var sources = audio.GameObject.Components.OfType<AudioSource>().ToArray();
         Assert.Equal(new[] { audio.ambientSource, audio.backgroudSource, audio.walkSource }, sources);
 
-        foreach (var (source, clip) in new[] { (audio.backgroudSource!, audio.backgroundClip), (audio.ambientSource!, audio.ambientClip) })
+        foreach (var (source, clip, level) in new[] { (audio.backgroudSource!, audio.backgroundClip, AudioManager.MusicLevel), (audio.ambientSource!, audio.ambientClip, AudioManager.AmbientLevel) })
         {
             Assert.Same(clip, source.Clip);
             Assert.True(source.Loop);
             Assert.Equal(1, source.Plays);
-            Assert.Equal(AudioManager.Volume, source.Volume);
+            Assert.Equal(level * AudioManager.MusicVolume, source.Volume, 4);
+            Assert.True(source.Volume > 0.1f); // audible by default
         }
         Assert.Equal(0, audio.walkSource!.Plays);
-        Assert.True(AudioManager.Volume > 0.1f); // audible by default
     }
 
     [Fact]
@@ -58,33 +59,88 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void Changing_the_volume_setting_reaches_the_playing_sources()
+    public void The_music_and_effect_volumes_reach_what_is_playing()
     {
         var (_, audio) = Make();
-        float before = AudioManager.Volume;
         try
         {
-            AudioManager.Volume = 0.8f;
-            Assert.Equal(0.8f, audio.backgroudSource!.Volume);
-            Assert.Equal(0.8f, audio.ambientSource!.Volume);
+            AudioManager.ApplyVolumes(music: 0.5f, effects: 0.25f);
+            Assert.Equal(AudioManager.MusicLevel * 0.5f, audio.backgroudSource!.Volume, 4);
+            Assert.Equal(AudioManager.AmbientLevel * 0.5f, audio.ambientSource!.Volume, 4);
+            Assert.Equal(AudioManager.FootstepLevel * 0.25f, audio.walkSource!.Volume, 4);
+            Assert.True(AudioManager.Play(SoundBank.Hit));
+            var voice = audio.GameObject.FindChild("Effects")!.Components.OfType<AudioSource>().First(v => v.Plays > 0);
+            Assert.Equal(AudioManager.EffectLevel * 0.25f, voice.Volume, 4);
         }
-        finally { AudioManager.Volume = before; }
+        finally { AudioManager.ApplyVolumes(GameSettings.DefaultMusicVolume, GameSettings.DefaultEffectsVolume); }
+    }
+
+    [Fact]
+    public void A_crowd_of_blows_in_one_moment_is_one_sound_and_the_next_moment_sounds_again()
+    {
+        var (world, audio) = Make();
+        for (int i = 0; i < 60; i++) AudioManager.PlayHit(onHero: false, heavy: false);
+        AudioManager.PlayHit(onHero: true, heavy: true); // another effect is not held back by the first
+        Assert.Equal(1, audio.played["hit"]);
+        Assert.Equal(1, audio.played["hurt"]);
+        world.RunFor(0.1f);
+        AudioManager.PlayHit(onHero: false, heavy: true);
+        Assert.Equal(2, audio.played["hit"]);
+    }
+
+    [Fact]
+    public void More_effects_than_voices_take_the_oldest_voice()
+    {
+        var (world, audio) = Make();
+        var voices = audio.GameObject.FindChild("Effects")!.Components.OfType<AudioSource>().ToArray();
+        Assert.Equal(AudioManager.EffectVoices, voices.Length);
+        for (int i = 0; i <= AudioManager.EffectVoices; i++)
+        {
+            Assert.True(AudioManager.Play(SoundBank.UiClick, gap: 0));
+            world.Frame(1f / 70f);
+        }
+        Assert.Equal(2, voices[0].Plays);
+        Assert.All(voices.Skip(1), v => Assert.Equal(1, v.Plays));
+    }
+
+    [Fact]
+    public void Menu_buttons_tick_but_the_attack_and_skill_buttons_do_not()
+    {
+        var (world, audio) = Make();
+        var root = world.CreateObject("Canvas");
+        root.AddComponent<Canvas>();
+        var menu = world.CreateObject("Menu", root).AddComponent<Button>();
+        var attack = world.CreateObject("Attack", root).AddComponent(new Button { HoldInput = "Attack" });
+        var skill = world.CreateObject("Skill", root).AddComponent(new Button { Hotkey = "Skill1" });
+        attack.Click();
+        skill.Click();
+        Assert.False(audio.played.ContainsKey("ui-click"));
+        menu.Click();
+        Assert.Equal(1, audio.played["ui-click"]);
+    }
+
+    public static TheoryData<string> ClipNames()
+    {
+        var names = new TheoryData<string> { "background", "ambient" };
+        foreach (var c in SoundBank.Effects) names.Add(c.Name);
+        return names;
     }
 
     [Theory]
-    [InlineData("background")]
-    [InlineData("ambient")]
-    [InlineData("footstep")]
+    [MemberData(nameof(ClipNames))]
     public void Synthesised_clips_are_audible_and_never_clip(string name)
     {
-        var clip = name switch { "background" => SoundBank.Background, "ambient" => SoundBank.Ambient, _ => SoundBank.Footstep };
+        var clip = name switch { "background" => SoundBank.Background, "ambient" => SoundBank.Ambient, _ => SoundBank.Effects.Single(c => c.Name == name) };
         var samples = clip.Samples;
         Assert.NotEmpty(samples);
         Assert.True(samples.All(s => float.IsFinite(s) && MathF.Abs(s) <= 1f));
         Assert.True(samples.Max(MathF.Abs) > 0.3f);
-        if (name == "footstep")
+        if (clip != SoundBank.Background && clip != SoundBank.Ambient)
         {
-            Assert.InRange(clip.Length, 0.05f, 0.3f);
+            // A one-shot: short, and it ends in silence rather than a click.
+            Assert.InRange(clip.Length, 0.04f, 2.5f);
+            Assert.True(MathF.Abs(samples[^1]) < 0.01f);
+            if (clip == SoundBank.Footstep) Assert.InRange(clip.Length, 0.05f, 0.3f);
             return;
         }
         // A loop has no seam: its wrap-around step is no larger than the steps inside it.

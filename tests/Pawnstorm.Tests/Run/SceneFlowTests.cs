@@ -113,9 +113,9 @@ public sealed class SceneFlowTests : IDisposable
     int SavedFood() => DataJson.Parse<RougeLikeList>(File.ReadAllText(dir.File(PlayerDateSaveMgr.RougeLikeFile))).rougelikeDate[0].playerFood;
 
     [Theory]
-    [InlineData(0, 0, false, "0")]
-    [InlineData(120, 450, false, "330")]
-    [InlineData(120, 450, true, "330")]
+    [InlineData(0, 0, false, "+0")]
+    [InlineData(120, 450, false, "+330")]
+    [InlineData(120, 450, true, "+330")]
     public void A_run_that_ends_saves_its_food_and_the_panel_shows_the_gain(int saved, int now, bool win, string shown)
     {
         var squad = StartRun(saved);

@@ -1,6 +1,7 @@
 using Pawnstorm.Engine;
 using Pawnstorm.Game;
 using Pawnstorm.Game.Data;
+using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Scenes;
@@ -238,4 +239,48 @@ public sealed class MenuFlowTests : IDisposable
         Press(KeyBindings.Skill1);
         Assert.Equal(clicks, skill.Clicks);
     }
+
+    // ---- the result ------------------------------------------------------------------------
+
+    [Fact]
+    public void The_result_shows_how_the_run_went_and_play_again_starts_the_next_run()
+    {
+        StartRun();
+        var create = world.Find(ObjectNames.RoomCreate)!.GetComponent<Roomcreate>()!;
+        var fought = create.rooms.Where(r => r.roomEnemyState == RoomEnemyState.PuTong).Take(2).ToList();
+        fought[0].cleared = fought[1].cleared = true;
+        fought[0].GetComponent<EnemyCreate>()!.kills = 5;
+        fought[1].GetComponent<EnemyCreate>()!.kills = 7;
+        GUIItem.Shared.food = 65; // the run began with 40
+        world.RunFor(2f);
+        var squad = world.FindWithTag(Tags.QiZiMgr)!;
+        int heroes = squad.ChildCount - 1;
+
+        squad.GetComponent<QiZiMgr>()!.IsWinOver();
+        world.Run(2);
+        var over = world.FindComponent<OverControl>()!;
+        string Text(Label? l) => l!.Text;
+        Assert.Equal("第 1 层 / 共 3 层", Text(over.floorText));
+        Assert.Equal("2", Text(over.roomsText));
+        Assert.Equal((12 + RunStats.BossesOfAWin).ToString(), Text(over.killsText)); // a won run beat both bosses
+        Assert.Equal(heroes.ToString(), Text(over.heroesText));
+        Assert.Equal("00:02", Text(over.timeText));
+        Assert.Equal("+25", Text(over.text));
+        Assert.Equal("65", Text(over.totalText));
+        Assert.Same(B("PlayAgainButton"), world.Ui.Focus);
+
+        int loads = world.Scenes.LoadCount;
+        Tap(B("PlayAgainButton"));
+        Assert.Equal(loads + 1, world.Scenes.LoadCount);
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveScene);
+        Assert.True(world.FindComponent<GetInFoFromRouge>()!.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(0f, "00:00")]
+    [InlineData(59.9f, "00:59")]
+    [InlineData(522f, "08:42")]
+    [InlineData(3725f, "1:02:05")]
+    public void Run_time_reads_as_minutes_and_seconds(float seconds, string shown) =>
+        Assert.Equal(shown, RunStats.Clock(seconds));
 }
