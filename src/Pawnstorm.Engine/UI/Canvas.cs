@@ -21,6 +21,8 @@ public sealed class Canvas : Component
     public Selectable? DefaultSelection;
     /// <summary>Clicked by the cancel input (a gamepad's B) while the canvas is navigated: "back" or "close".</summary>
     public Button? CancelButton;
+    /// <summary>While set, the canvas keeps the focus but the menu inputs do nothing to it (a key-binding row waiting for a key).</summary>
+    public bool TakesKeysItself;
 
     internal override void EngineEnable() => World.Ui.AddCanvas(this);
     internal override void EngineDisable() => World.Ui.RemoveCanvas(this);

@@ -26,6 +26,7 @@ public sealed class UiSystem
     readonly List<Widget> order = new();
     readonly List<Button> hotkeyScratch = new();
     readonly List<Selectable> selectableScratch = new();
+    readonly List<Canvas?> navigableScratch = new();
 
     internal UiSystem(World world) => this.world = world;
 
@@ -118,15 +119,12 @@ public sealed class UiSystem
 
     // ---- keyboard and gamepad focus ------------------------------------------------------
 
-    /// <summary>The topmost active navigable canvas, if any: menus on top take the focus from those below.</summary>
+    /// <summary>The canvas the keys and a gamepad act on now, if any.</summary>
     public Canvas? NavigatedCanvas => navigated;
 
     void Navigate(InputState input)
     {
-        Canvas? top = null;
-        foreach (var c in canvases)
-            if (c.Navigable && c.Mode == CanvasMode.Screen && c.IsActiveAndEnabled && (top == null || c.SortingOrder >= top.SortingOrder))
-                top = c;
+        var top = NavigableCanvasWithFocus();
         if (top != navigated)
         {
             navigated = top;
@@ -135,8 +133,8 @@ public sealed class UiSystem
         }
         if (top == null) { Focus = null; return; }
         if (Focus == null || !Focus.CanSelect || Focus.Canvas != top) Focus = DefaultOf(top);
-        // Keys typed into a text field are letters, not steps of the focus.
-        if (Focus == null || focused != null) return;
+        // Keys typed into a text field are letters, not steps of the focus; a menu may also want the keys itself.
+        if (Focus == null || focused != null || top.TakesKeysItself) return;
 
         if (input.GetButtonDown(UiInput.Submit) && Focus is Button b) { b.Click(); return; }
         if (input.GetButtonDown(UiInput.Cancel) && top.CancelButton != null && top.CancelButton.CanSelect)
@@ -153,6 +151,34 @@ public sealed class UiSystem
         if (dir.Y == 0 && Focus is Slider s) { s.Nudge(dir.X > 0 ? 1 : -1); return; }
         var next = Nearest(top, Focus, dir);
         if (next != null) Focus = next;
+    }
+
+    /// <summary>
+    /// The topmost active navigable canvas with something to select: menus on top take the focus from those
+    /// below, and a menu showing nothing just now (a tutorial between its cards) leaves it to them.
+    /// </summary>
+    Canvas? NavigableCanvasWithFocus()
+    {
+        navigableScratch.Clear();
+        foreach (var c in canvases)
+            if (c.Navigable && c.Mode == CanvasMode.Screen && c.IsActiveAndEnabled) navigableScratch.Add(c);
+        // Highest sorting order first; among equals the later one, as it draws on top.
+        for (int pass = 0; pass < navigableScratch.Count; pass++)
+        {
+            Canvas? best = null;
+            int bestAt = -1;
+            for (int i = 0; i < navigableScratch.Count; i++)
+            {
+                var c = navigableScratch[i];
+                if (c == null) continue;
+                if (best == null || c.SortingOrder >= best.SortingOrder) { best = c; bestAt = i; }
+            }
+            if (best == null) break;
+            navigableScratch[bestAt] = null;
+            if (Focus != null && Focus.CanSelect && Focus.Canvas == best) return best;
+            if (DefaultOf(best) != null) return best;
+        }
+        return null;
     }
 
     Selectable? DefaultOf(Canvas canvas)

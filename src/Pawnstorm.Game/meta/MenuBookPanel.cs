@@ -52,7 +52,7 @@ public static class MenuBookPanel
     {
         MetaArt.Register();
         EnemyArt.Register();
-        var canvas = UiKit.ScreenCanvas(world, "MenuBookCanvas", SortingOrder);
+        var canvas = UiKit.MenuCanvas(world, "MenuBookCanvas", SortingOrder);
         var root = canvas.GameObject;
         var menus = root.AddComponent<Menus>();
         menus.nullSprite = MetaArt.EmptySlot;

@@ -44,7 +44,7 @@ public static class TutorialPanels
     public static JiaoCheng Build(World world)
     {
         MetaArt.Register();
-        var canvas = UiKit.ScreenCanvas(world, "JiaoXueCanvas", SortingOrder);
+        var canvas = UiKit.MenuCanvas(world, "JiaoXueCanvas", SortingOrder);
         var root = canvas.GameObject;
         root.Tag = Tags.JiaoXue;
         var t = root.AddComponent<JiaoCheng>();

@@ -47,7 +47,7 @@ public static class UpgradeScreen
         MetaArt.Register();
         EnemyArt.Register();
         UiArt.Register();
-        var canvas = UiKit.ScreenCanvas(world, ObjectNames.RougeXiTong, SortingOrder);
+        var canvas = UiKit.MenuCanvas(world, ObjectNames.RougeXiTong, SortingOrder);
         var root = canvas.GameObject;
         var screen = root.AddComponent<GetInFoFromRouge>();
         screen.rouge = canvas;

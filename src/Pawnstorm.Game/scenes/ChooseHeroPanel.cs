@@ -26,7 +26,7 @@ public static class ChooseHeroPanel
 
     public static ChooseHero Build(World world)
     {
-        var canvas = UiKit.ScreenCanvas(world, "ChooseHeroCanvas", SortingOrder);
+        var canvas = UiKit.MenuCanvas(world, "ChooseHeroCanvas", SortingOrder);
         var root = canvas.GameObject;
         root.Tag = Tags.ChooseHero;
         var choose = root.AddComponent<ChooseHero>();

@@ -20,7 +20,7 @@ public static class ConsentScene
         cam.Background = new Color(0.05f, 0.05f, 0.08f);
 
         var control = world.CreateObject("Memu1Control").AddComponent<Memu1Control>();
-        var canvas = UiKit.ScreenCanvas(world, "YinSiCanvas", 10);
+        var canvas = UiKit.MenuCanvas(world, "YinSiCanvas", 10);
         control.yinsi = canvas;
         canvas.Enabled = false;
         var root = canvas.GameObject;

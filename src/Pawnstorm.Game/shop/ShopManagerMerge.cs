@@ -77,6 +77,7 @@ public sealed partial class ShopManager
         Message("召唤 " + hero.qiZiName + " 英雄成功!");
         Log.Info($"合成 {recipe.FuseId} ← {fuse.fistId} + {string.Join(" + ", fuse.secendId)}");
         AttackTool.Instance?.HitPause(MergeHitStop);
+        AudioManager.PlayMerge();
         yield return Wait.Seconds(0.1f);
         merging = false;
         RefreshBoard();

@@ -35,7 +35,7 @@ public static class ShopPanels
 
     static SceneObject Buttons(World world, ShopManager shop)
     {
-        var canvas = UiKit.ScreenCanvas(world, "ShopButtons", ButtonsOrder);
+        var canvas = UiKit.MenuCanvas(world, "ShopButtons", ButtonsOrder);
         var root = canvas.GameObject;
 
         var bar = UiKit.Panel(root, "TopBar", new Vector2(0, 0), new Vector2(16, 12), new Vector2(860, 58)).GameObject;
@@ -86,7 +86,7 @@ public static class ShopPanels
     /// <summary>The hero info card: portrait and grade at the top, the quote, the stats, then the three texts.</summary>
     static (SceneObject, ShopQInfo) Card(World world, ShopManager shop)
     {
-        var canvas = UiKit.ScreenCanvas(world, "ShopQInfo", CardOrder);
+        var canvas = UiKit.MenuCanvas(world, "ShopQInfo", CardOrder);
         var root = canvas.GameObject;
         var info = root.AddComponent<ShopQInfo>();
         info.mag = shop;

@@ -54,7 +54,6 @@ public sealed class SettingsScreen : Component
         capturing = null;
         Refresh();
         canvas?.GameObject.SetActive(true);
-        if (canvas != null) canvas.Navigable = true;
         World.Ui.SetFocus(master);
     }
 
@@ -116,7 +115,7 @@ public sealed class SettingsScreen : Component
         capturing = action;
         captureFrom = Time.FrameCount + 1; // the key or click that asked is not the answer
         // While waiting, keys are the answer, not steps of the focus, and B cancels the wait rather than the screen.
-        if (canvas != null) { canvas.Navigable = false; canvas.CancelButton = null; }
+        if (canvas != null) canvas.TakesKeysItself = true;
         Refresh();
     }
 
@@ -124,7 +123,7 @@ public sealed class SettingsScreen : Component
     {
         var was = capturing;
         capturing = null;
-        if (canvas != null) { canvas.Navigable = true; canvas.CancelButton = back; }
+        if (canvas != null) canvas.TakesKeysItself = false;
         if (was != null && keyButtons.TryGetValue(was, out var b)) World.Ui.SetFocus(b);
         Refresh();
     }
