@@ -120,7 +120,14 @@ public sealed class AutoPlayer : Component
         if (create == null || !create.ifCreatR || squad == null || point == null) return;
 
         TrackProgress(create, point.Position);
-        if (Time.Now - lastProgress > StuckAfter) { EndRun("stuck", null); return; }
+        if (Time.Now - lastProgress > StuckAfter)
+        {
+            // Healers alone hold out for ever against what cannot out-hit their heals: a player gives such a run up.
+            bool hopeless = squad.inRoom != null && squad.inRoom.roomState == RoomMgr.RoomState.Fight && !SquadReach.CanHurt(squad.Members);
+            if (hopeless) Log.Info("only healers are left in the fight: the run is given up");
+            EndRun(hopeless ? "loss" : "stuck", null);
+            return;
+        }
 
         if (squad.inRoom != null && squad.inRoom.roomState == RoomMgr.RoomState.Fight) Fight();
         else Walk(create, point.Position);
