@@ -79,6 +79,14 @@ public sealed class UiSystem
     /// <summary>Gives the focus to a selectable (a menu that opens picks its first choice this way).</summary>
     public void SetFocus(Selectable? s) => Focus = s;
 
+    /// <summary>Gives a text field the typing focus (a panel opened for typing does so), or takes it away with null.</summary>
+    public void FocusText(TextField? t)
+    {
+        if (focused != null && focused != t) focused.Focused = false;
+        focused = t != null && t.IsActiveAndEnabled ? t : null;
+        if (focused != null) focused.Focused = true;
+    }
+
     internal void ProcessInput()
     {
         var input = world.Input;

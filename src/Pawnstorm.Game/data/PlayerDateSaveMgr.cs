@@ -150,6 +150,7 @@ public class PlayerDateSaveMgr : Component
         var saved = ReadSaveFile<LiBaoList>(LiBaoFile, SaveShape.GiftCodes);
         if (saved != null) saved.libaoDate = Rows(saved.libaoDate, LiBaoFile);
         libaoReadList = saved == null ? shipped : MergeGiftCodes(saved, shipped);
+        libaoReadList.libaoDate = FirstOfEachCode(libaoReadList.libaoDate);
         libaoDataList.AddRange(libaoReadList.libaoDate);
     }
 
@@ -161,6 +162,19 @@ public class PlayerDateSaveMgr : Component
         foreach (var code in shipped.libaoDate)
             if (known.Add(code.id)) merged.libaoDate.Add(code);
         return merged;
+    }
+
+    /// <summary>The codes with each id once: a code listed twice would be redeemable twice, so the first is kept.</summary>
+    static List<NaLiBao> FirstOfEachCode(List<NaLiBao> codes)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var kept = new List<NaLiBao>(codes.Count);
+        foreach (var code in codes)
+        {
+            if (seen.Add(code.id)) kept.Add(code);
+            else Log.Warning($"gift codes: the id \"{code.id}\" appears twice; the first record is kept");
+        }
+        return kept;
     }
 
     public static void SaveRougeLikeDate()

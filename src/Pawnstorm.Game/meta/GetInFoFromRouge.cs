@@ -69,11 +69,9 @@ public sealed class GetInFoFromRouge : Component
         damLevel = PlayerDateSaveMgr.damageLevel;
         Handbook.Load(info);
         ShowAll();
-        if (info.JiaoCheng == 0)
-        {
-            GameManager.isJiaoXue = true;
-            jiaoCheng?.SetActive(true);
-        }
+        // Set either way: a flag left over from a scene that ended some other way must not start a tutorial.
+        GameManager.isJiaoXue = info.JiaoCheng == 0;
+        if (GameManager.isJiaoXue) jiaoCheng?.SetActive(true);
     }
 
     /// <summary>The snapshot <see cref="ResetRouge"/> goes back to.</summary>
@@ -101,9 +99,13 @@ public sealed class GetInFoFromRouge : Component
         QiZiDamageRouge();
     }
 
+    // The run's food follows the screen's: whatever ends the run before it starts (back to the title from the
+    // pause menu) then saves the food the screen shows, with the levels it was spent on, not a stale total.
     void ShowFood()
     {
-        if (playerFoods != null && info != null) playerFoods.Text = Number(info.playerFood);
+        if (info == null) return;
+        foodItem.food = info.playerFood;
+        if (playerFoods != null) playerFoods.Text = Number(info.playerFood);
     }
 
     // ---- the four tracks ----

@@ -4,6 +4,7 @@ using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
+using Pawnstorm.Game.Shop;
 
 namespace Pawnstorm.Game.Meta;
 
@@ -44,6 +45,7 @@ public sealed class Menus : Component
     public string? touxiang;
     public Canvas? info;
     public string? qiID;
+    public ShopQInfo? menuInfo;
     public int thisFood;
     public Label? nb;
 
@@ -57,8 +59,10 @@ public sealed class Menus : Component
     public Label? runInfo;
     /// <summary>The give-up question and its two answers, shown after the give-up button.</summary>
     public SceneObject? giveUpConfirm;
-    /// <summary>Opens the card of the hero selected in the handbook.</summary>
-    public Action<string, string>? showCard;
+    /// <summary>The card's canvas order while the book shows it: over the book.</summary>
+    public int cardOrder = MenuBookPanel.SortingOrder + 5;
+    // The card's own order, given back when the book closes: the shop board shows the card at it.
+    int? shopOrder;
 
     public const string RunInfoKeys = "楼层\n已清理房间\n队伍英雄\n当前食物\n升级等级";
     public const string NoRecipeNote = "基础英雄，没有合成配方";
@@ -267,16 +271,38 @@ public sealed class Menus : Component
 
     // ---- hero card, closing, giving up ----
 
-    /// <summary>Shows the selected hero's card.</summary>
+    /// <summary>Shows the selected hero's card (the shop's info card), over the book.</summary>
     public void ToInFo()
     {
         if (touxiang == null || qiID == null) return;
-        if (info != null) info.Enabled = true;
-        showCard?.Invoke(touxiang, qiID);
+        info ??= World.FindComponentIncludingInactive<ShopQInfo>()?.GetComponent<Canvas>();
+        if (info == null)
+        {
+            Log.Warning("图鉴：场景里没有英雄信息卡 (ShopQInfo)");
+            return;
+        }
+        info.Enabled = true;
+        if (info.SortingOrder != cardOrder) (shopOrder, info.SortingOrder) = (info.SortingOrder, cardOrder);
+        menuInfo = info.GetComponent<ShopQInfo>();
+        if (menuInfo == null) return;
+        menuInfo.tujianCheal = true;
+        menuInfo.GameObject.SetActive(true);
+        menuInfo.SetInFo2(touxiang, qiID);
+        menuInfo.ChangeInfo();
+    }
+
+    /// <summary>The card shown from the book goes with the book.</summary>
+    void HideCard()
+    {
+        if (info != null && info.IsAttached && shopOrder != null) info.SortingOrder = shopOrder.Value;
+        shopOrder = null;
+        if (menuInfo == null || !menuInfo.IsAttached || !menuInfo.tujianCheal) return;
+        menuInfo.ShowAnDSHow();
     }
 
     public void CloseTheBook()
     {
+        HideCard();
         levelYeshu = yeShu;
         TabColours(map: true);
         mapAndMuen?.SetActive(true);

@@ -5,19 +5,24 @@ namespace Pawnstorm.Game.Meta;
 
 /// <summary>
 /// Opens a meta panel of the game scene once the level is laid out, for screenshots (the command line's
-/// --open): a tutorial card in a started run (the first heroes'), the menu book on either tab.
+/// --open): a tutorial card in a started run (the first heroes'), the menu book on either tab, the gift panel.
 /// </summary>
 public sealed class MetaPanelOpener : Component
 {
     public const string Tutorial = "tutorial";
     public const string BookMap = "book-map";
     public const string BookHandbook = "book-handbook";
-    public static readonly string[] Panels = { Tutorial, BookMap, BookHandbook };
+    public const string Gift = "gift";
+    public static readonly string[] Panels = { Tutorial, BookMap, BookHandbook, Gift };
+
+    /// <summary>The frame the gift panel's screenshot redeems its code on.</summary>
+    public const int GiftRedeemFrame = 90;
 
     public string panel = "";
     public GetInFoFromRouge? screen;
     public JiaoCheng? tutorial;
     public Menus? menus;
+    public LiBao? gifts;
     int step;
 
     protected override void OnFrame()
@@ -29,6 +34,7 @@ public sealed class MetaPanelOpener : Component
             case Tutorial: OpenTutorial(); break;
             case BookMap:
             case BookHandbook: OpenBook(); break;
+            case Gift: OpenGift(); break;
             default: Enabled = false; break;
         }
     }
@@ -57,6 +63,19 @@ public sealed class MetaPanelOpener : Component
             menus.level2?.GetChild(0).GetComponent<Slot>()?.ShowHechengCilck();
         }
         else menus.mapAndMenuClick();
+        Enabled = false;
+    }
+
+    /// <summary>The gift panel on the upgrade screen, a code typed and redeemed.</summary>
+    void OpenGift()
+    {
+        if (gifts == null) { Enabled = false; return; }
+        if (step++ == 0) gifts.LiBaoImageClick();
+        // Late in a screenshot's frames, so its message (shown for 2.5 s) is still up.
+        if (step < GiftRedeemFrame) return;
+        var code = Data.PlayerDateSaveMgr.libaoDataList.FirstOrDefault(c => c.naLeMa != 1);
+        if (code != null) gifts.TextCheck(code.id);
+        if (gifts.input1 != null) gifts.input1.Text = "PAWN";
         Enabled = false;
     }
 

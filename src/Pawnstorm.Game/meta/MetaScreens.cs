@@ -13,6 +13,7 @@ public static class MetaScreens
     public static GetInFoFromRouge Build(World world)
     {
         var screen = UpgradeScreen.Build(world);
+        var gifts = GiftPanel.Build(screen);
         screen.control = world.FindWithTag(Tags.ControlCanvas)?.GetComponent<Canvas>();
         screen.foodOb = world.FindWithTag(Tags.Fooditem)?.GetComponent<FoodNB>();
 
@@ -34,6 +35,7 @@ public static class MetaScreens
             opener.screen = screen;
             opener.tutorial = tutorial;
             opener.menus = menus;
+            opener.gifts = gifts;
         }
         return screen;
     }

@@ -177,6 +177,35 @@ public sealed class MenuBookTests : IDisposable
         Assert.Equal(heroesBefore, HeroCount(m.World));
     }
 
+    [Fact]
+    public void The_hero_card_shows_the_chosen_heroes_table_data_over_the_book_and_goes_with_it()
+    {
+        var m = Run(0, "2001");
+        var book = Open(m);
+        m.Tap("TuJianTab");
+        m.World.RunFor(0.6f);
+        m.Tap("ToInFo"); // nothing chosen yet
+        var card = m.World.FindComponentIncludingInactive<Pawnstorm.Game.Shop.ShopQInfo>()!;
+        Assert.False(card.GameObject.ActiveSelf);
+
+        book.levelYeshu = 2;
+        m.Tap("TuJianTab");
+        m.World.RunFor(0.6f);
+        m.Tap(book.level2!.GetChild(0).GetComponent<Button>()!);
+        int shopOrder = card.GetComponent<Canvas>()!.SortingOrder;
+        m.Tap("ToInFo");
+        Assert.True(card.GameObject.ActiveSelf);
+        Assert.Equal("捕人鱼", card.qiziName!.Text);
+        Assert.Equal(HeroArt.Key("2001"), card.qiziTouXiang!.Sprite);
+        Assert.Equal(PlayerDateSaveMgr.npcDataList["2001"].MaxHealth.ToString(System.Globalization.CultureInfo.InvariantCulture), card.qiziHealh!.Text);
+        Assert.True(card.GetComponent<Canvas>()!.SortingOrder > MenuBookPanel.SortingOrder);
+
+        book.CloseTheBook(); // the card lies over the book's close button; the book's close takes the card along
+        Assert.False(card.GameObject.ActiveSelf);
+        Assert.False(card.tujianCheal);
+        Assert.Equal(shopOrder, card.GetComponent<Canvas>()!.SortingOrder);
+    }
+
     static int HeroCount(World world)
     {
         int n = 0;

@@ -66,5 +66,11 @@ sealed class MetaWorld
 
     public void Tap(string path) => Tap(Button(path));
 
+    public void Tap(System.Numerics.Vector2 at)
+    {
+        World.Input.Click(at);
+        World.Run(1);
+    }
+
     public RougelikeInFo Info => Screen.info!;
 }

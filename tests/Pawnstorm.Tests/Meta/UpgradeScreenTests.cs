@@ -169,6 +169,21 @@ public sealed class UpgradeScreenTests : IDisposable
     }
 
     [Fact]
+    public void Back_to_the_title_from_the_screen_saves_the_food_it_shows_with_the_levels_bought()
+    {
+        GUIItem.Shared.food = 0; // what the last run left, or nothing at a first start
+        var m = MetaWorld.Open(dir, MetaWorld.Record(1000));
+        m.Screen.QiZiHpRougeClick();
+        var pause = m.World.FindComponent<Pawnstorm.Game.UI.PauseMenu>()!;
+        pause.QuitToTitle();
+        pause.QuitToTitle(); // the second press confirms
+        m.World.Run(2);
+        var saved = MetaWorld.SavedProgress(dir);
+        Assert.Equal((720, 2), (saved.playerFood, saved.qiziHPLevel));
+        Assert.Equal(SceneNames.Menu, m.World.Scenes.ActiveScene);
+    }
+
+    [Fact]
     public void The_offer_waits_while_the_screen_is_open()
     {
         var m = MetaWorld.Open(dir, MetaWorld.Record(0));
