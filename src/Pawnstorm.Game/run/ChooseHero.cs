@@ -2,6 +2,7 @@ using System.Globalization;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.UI;
 
 namespace Pawnstorm.Game.Run;
 
@@ -28,6 +29,8 @@ public sealed class ChooseHero : Component
     public SceneObject? fs;
     /// <summary>The three cards; a card without an offer is hidden.</summary>
     public SceneObject?[] cards = new SceneObject?[3];
+    /// <summary>The text side of each card: grade, role, range, stats and skills.</summary>
+    public readonly HeroCardLabels?[] details = new HeroCardLabels?[3];
 
     protected override void OnEnable() => FindSquad();
 
@@ -59,6 +62,7 @@ public sealed class ChooseHero : Component
         var shown = create?.buttonCreate1(offer.ID);
         var hero = shown?.GetComponent<QiZiI>() ?? shown?.GetComponentInChildren<QiZiI>();
         if (name != null) SetText(name, offer);
+        details[i]?.Show(offer);
         if (portrait != null) portrait.Sprite = hero?.touXiang ?? hero?.sprite?.Sprite;
         shown?.SetActive(false);
         return hero;

@@ -7,15 +7,15 @@ namespace Pawnstorm.Game.UI;
 
 /// <summary>
 /// Opens a menu at start, for screenshots (the command line's --open): the settings screen over the title;
-/// in a run that has begun (past the upgrade screen, with a hero chosen) the pause menu, or the result of the
-/// run won or lost there and then, as the squad controller ends it.
+/// in a run that has begun (past the upgrade screen) the start room's hero choice, or (with a hero chosen)
+/// the pause menu or the result of the run won or lost there and then, as the squad controller ends it.
 /// </summary>
 public sealed class MenuPanelOpener : Component
 {
-    public const string Settings = "settings", Pause = "pause", Win = "result-win", Lose = "result-lose";
+    public const string Settings = "settings", Pause = "pause", Choose = "choose", Win = "result-win", Lose = "result-lose";
     /// <summary>The panels this adds to the command line's list (the result panels were there before).</summary>
-    public static readonly string[] Panels = { Settings, Pause };
-    static readonly string[] Opened = { Settings, Pause, Win, Lose };
+    public static readonly string[] Panels = { Settings, Pause, Choose };
+    static readonly string[] Opened = { Settings, Pause, Choose, Win, Lose };
 
     /// <summary>Frames the run plays after the hero is chosen before it pauses: the heroes have joined the squad.</summary>
     public const int FramesBeforePause = 30;
@@ -40,7 +40,7 @@ public sealed class MenuPanelOpener : Component
             Enabled = false;
             return;
         }
-        if (panel is not (Pause or Win or Lose)) { Enabled = false; return; }
+        if (panel is not (Pause or Choose or Win or Lose)) { Enabled = false; return; }
         var create = World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
         if (create == null || !create.ifCreatR) return;
         if (step == 0)
@@ -53,6 +53,7 @@ public sealed class MenuPanelOpener : Component
         if (step == 1)
         {
             if (choose == null || !choose.IsOpen) return;
+            if (panel == Choose) { Enabled = false; return; }
             choose.B1Chilk();
             step = 2;
             return;
