@@ -178,7 +178,29 @@ public sealed class AutoPlayer : Component
         if (portal != null) { World.Input.SetAxis(Steer(at, portal.Position, 0.05f)); return; }
         var here = create.RoomAt(at);
         var goal = here == null ? null : DungeonPilot.ChooseGoal(create, here);
-        World.Input.SetAxis(pilot.Steer(create, at, goal, SquadCentre(at), Time.Now));
+        var centre = SquadCentre(at);
+        goal = Fetch(create, here, centre) ?? goal;
+        World.Input.SetAxis(pilot.Steer(create, at, goal, centre, Time.Now));
+    }
+
+    /// <summary>Game seconds the heroes may lag in another room before the point goes back for them.</summary>
+    public float FetchAfter = 6f;
+    float lagSince = -1f;
+
+    /// <summary>
+    /// Heroes walk straight at the point, so a squad left behind in another room (after the shop board, say)
+    /// can stand pressed into a corner for good: after a while the point goes back to the room they are in.
+    /// </summary>
+    Room? Fetch(Roomcreate create, Room? here, Vector3 centre)
+    {
+        var theirs = create.RoomAt(centre);
+        if (here == null || theirs == null || theirs == here)
+        {
+            lagSince = -1f;
+            return null;
+        }
+        if (lagSince < 0) lagSince = Time.Now;
+        return Time.Now - lagSince >= FetchAfter ? theirs : null;
     }
 
     /// <summary>Food the heroes have not picked up within this many game seconds is left where it lies.</summary>

@@ -40,6 +40,8 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
     /// <summary>The claw swipe's clip; its hit area is live between the clip's strike hooks.</summary>
     public const float MeleeLength = 1.3f;
     public static readonly Quaternion ShotTilt = MathUtil.Euler(-45, 0, 0);
+    static readonly string[] Bools = { "Action", "Idle", "TiaoSkill", "PenHuoSkill", "NAttack" };
+    static readonly string[] Sequences = { IntroSequence, JumpSequence, BreathSequence, MeleeSequence };
 
     public BossState bossState = BossState.Ready;
     public SceneObject? shootOb;
@@ -99,7 +101,7 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
         leaping = false;
         jumpMark = breathMark = null;
         if (enemyAmr == null) return;
-        foreach (var b in new[] { "Action", "Idle", "TiaoSkill", "PenHuoSkill", "NAttack" }) enemyAmr.SetBool(b, false);
+        foreach (var b in Bools) enemyAmr.SetBool(b, false);
     }
 
     protected override void OnEnable()
@@ -357,7 +359,7 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
         ResetHeroStates();
         if (!isBoss) enemyCreate?.RewaredByEnemyNB();
         health = 0;
-        foreach (var s in new[] { IntroSequence, JumpSequence, BreathSequence, MeleeSequence }) StopSequence(s);
+        foreach (var s in Sequences) StopSequence(s);
         leaping = false;
         ClearMark(jumpMark);
         ClearMark(breathMark);
