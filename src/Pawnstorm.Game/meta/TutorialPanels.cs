@@ -14,7 +14,8 @@ public static class TutorialPanels
 {
     // ---- configuration -----------------------------------------------------------------
 
-    public const int SortingOrder = 90;
+    // Over the shop board's message line (90), whose panel would lie over a card's buttons.
+    public const int SortingOrder = 95;
     public static readonly Vector2 OpeningSize = new(760, 300);
     public static readonly Vector2 CardSize = new(700, 190);
     public const float CardTop = 112;
