@@ -73,6 +73,7 @@ public static class GameStatics
         AstartMgr.ForgetInstance();
         Roster.ShadowPool.instance = null;
         Meta.GetInfoFormItemToor.ForgetInstance();
+        Pathfinding.Test.Enabled = false;
 
         GameOptions.Autoplay = false;
         GameOptions.Headless = false;
@@ -82,6 +83,8 @@ public static class GameStatics
         GameOptions.Open = null;
         GameOptions.RoomNB = null;
         GameOptions.Floors = null;
+        GameOptions.Hero = null;
+        GameOptions.ProbeSeconds = Dev.HeroProbe.DefaultSeconds;
     }
 
     static void ClearHandbook(TujianItems items)
