@@ -32,14 +32,21 @@ public static class CommandLine
           --hero ID           probe one hero in the HeroTest scene (implies --scene HeroTest): it fights a
                               mixed wave, then one line "hero id=ID class=NAME damage=D healing=H skills=K
                               passives=P" is printed and the game exits
-          --seconds S         how long the hero probe fights, in seconds of game time (default 30)
+          --seconds S         how long the hero probe fights, in seconds of game time (default 30); with
+                              --bench-render, the seconds of wall time each case is measured (default 10)
+          --bench-render      the render benchmark (needs a window: run it under xvfb-run): draws the
+                              heaviest fight room and a room of 500 units, one line per case
+                              "render case=NAME fps_median=F frame_ms_p95=T units=U frames=N cpu_ms_per_frame=C";
+                              with --frames N instead of --seconds, each case draws exactly N frames of a
+                              fixed length after a fixed warm-up (repeatable work, e.g. for perf stat)
 
         Exit status: 0 done; 1 a screenshot could not be written; 2 a bad command line or no display;
         3 progress could not be saved (the message names the place).
           --help              show this text
 
         Keys: WASD or arrows move, J or Space (held) attacks, 1-9 skills, Esc pauses,
-              F11 full screen, F12 saves a screenshot into the data directory.
+              F3 shows the frame rate and frame time, F11 full screen, F12 saves a screenshot into
+              the data directory.
         """;
 
     /// <summary>The scene the hero probe runs in.</summary>
@@ -60,13 +67,14 @@ public static class CommandLine
                 name = name[..eq];
             }
 
-            if (name is "--headless" or "--autoplay" or "--help" or "-h")
+            if (name is "--headless" or "--autoplay" or "--bench-render" or "--help" or "-h")
             {
                 if (value != null) return (null, $"{name} takes no value");
                 o = name switch
                 {
                     "--headless" => o with { Headless = true },
                     "--autoplay" => o with { Autoplay = true },
+                    "--bench-render" => o with { BenchRender = true },
                     _ => o with { Help = true },
                 };
                 continue;
@@ -126,7 +134,14 @@ public static class CommandLine
             if (o.Scene != null && o.Scene != ProbeScene) return (null, $"--hero probes in the {ProbeScene} scene, not in '{o.Scene}'");
             o = o with { Scene = ProbeScene };
         }
-        else if (o.Seconds != null) return (null, "--seconds is for the hero probe: give --hero ID too");
+        else if (o.Seconds != null && !o.BenchRender) return (null, "--seconds is for the hero probe or the render benchmark: give --hero ID or --bench-render too");
+        if (o.BenchRender)
+        {
+            if (o.Headless) return (null, "--bench-render draws in a window; drop --headless (use xvfb-run where there is no display)");
+            if (o.Hero != null || o.Autoplay || o.Scene != null || o.ScreenshotPath != null)
+                return (null, "--bench-render picks its own rooms; it takes only --seconds or --frames, --seed, --data-dir, --log and --font");
+            if (o.Frames != null && o.Seconds != null) return (null, "--bench-render measures either --seconds or --frames, not both");
+        }
         if (o.Headless && o.ScreenshotPath != null)
             return (null, "--screenshot needs a window; drop --headless (use xvfb-run where there is no display)");
         if (o.Runs != null && !o.Autoplay)

@@ -23,6 +23,8 @@ public sealed record Options
     /// <summary>Rooms of each floor's walk and floors of the level, when not the game's.</summary>
     public int? Rooms { get; init; }
     public int? Floors { get; init; }
+    /// <summary>Run the render benchmark instead of the game.</summary>
+    public bool BenchRender { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames a screenshot run takes before it saves, when --frames is not given.</summary>

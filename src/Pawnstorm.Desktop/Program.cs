@@ -67,7 +67,8 @@ public static class Program
         CheckDataDirectory(dataDir);
         GameSettings.Load();
 
-        ulong seed = options.Seed ?? (ulong)Random.Shared.NextInt64(long.MaxValue);
+        // The render benchmark draws the same crowd every time unless told otherwise.
+        ulong seed = options.Seed ?? (options.BenchRender ? 1UL : (ulong)Random.Shared.NextInt64(long.MaxValue));
         GameOptions.Autoplay = options.Autoplay;
         GameOptions.Headless = options.Headless;
         GameOptions.Seed = seed;
@@ -81,7 +82,7 @@ public static class Program
 
         var world = new World(seed);
         Boot.Register(world);
-        string scene = options.Scene ?? world.Scenes.NameAt(0);
+        string scene = options.Scene ?? (options.BenchRender ? Game.Dev.RenderBenchScene.Heavy : world.Scenes.NameAt(0));
         if (world.Scenes.IndexOf(scene) < 0)
         {
             var known = Enumerable.Range(0, world.Scenes.SceneCount).Select(world.Scenes.NameAt);

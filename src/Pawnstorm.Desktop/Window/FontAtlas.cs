@@ -12,6 +12,8 @@ sealed unsafe class FontAtlas : IDisposable
 {
     /// <summary>Glyphs are rasterised at this pixel size and drawn scaled, with bilinear filtering.</summary>
     public const int RasterSize = 32;
+    /// <summary>The dark outline around text, in pixels at <see cref="RasterSize"/> (a fourteenth of the size).</summary>
+    public const float OutlineRadius = RasterSize / 14f;
 
     readonly byte[]? fontData;
     readonly string fileType;
@@ -21,12 +23,16 @@ sealed unsafe class FontAtlas : IDisposable
     bool ownsFont;
     bool dirty;
     int fallbackGlyph;
+    /// <summary>Height of the glyph half of the texture; the outlined glyphs fill the half below it.</summary>
+    int glyphRows;
 
     /// <summary>Advance of a codepoint in pixels at <see cref="BaseSize"/>.</summary>
     public readonly Func<int, float> Advance;
 
     public float BaseSize => font.BaseSize;
     public Texture2D Texture => font.Texture;
+    /// <summary>The atlas holds an outline of every glyph, so outlined text is two quads a character, not nine.</summary>
+    public bool HasOutlines => glyphRows > 0;
 
     FontAtlas(byte[]? fontData, string fileType, GlyphSet glyphs)
     {
@@ -68,7 +74,7 @@ sealed unsafe class FontAtlas : IDisposable
 
     static FontAtlas Builtin(GlyphSet glyphs)
     {
-        var atlas = new FontAtlas(null, "", glyphs) { font = Raylib.GetFontDefault(), ownsFont = false };
+        var atlas = new FontAtlas(null, "", glyphs) { font = Raylib.GetFontDefault(), ownsFont = false }; // no outline half
         atlas.IndexGlyphs();
         return atlas;
     }
@@ -79,14 +85,65 @@ sealed unsafe class FontAtlas : IDisposable
         var built = Raylib.LoadFontFromMemory(fileType, fontData!, RasterSize, codepoints, codepoints.Length);
         // raylib hands back its default font when the data cannot be read.
         if (built.GlyphCount == 0 || built.Texture.Id == 0 || built.Texture.Id == Raylib.GetFontDefault().Texture.Id) return false;
-        Raylib.SetTextureFilter(built.Texture, TextureFilter.Bilinear);
         // Draws already queued use the old atlas texture: flush them before it goes.
         Rlgl.DrawRenderBatchActive();
         if (ownsFont) Raylib.UnloadFont(font);
+        glyphRows = AddOutlines(ref built);
+        Raylib.SetTextureFilter(built.Texture, TextureFilter.Bilinear);
         font = built;
         ownsFont = true;
         IndexGlyphs();
         return true;
+    }
+
+    /// <summary>
+    /// Replaces the font's texture by one twice as tall: the glyphs above, below them the same glyphs grown by
+    /// <see cref="OutlineRadius"/> (the outline, drawn dark behind the text). Glyphs sit apart by twice the
+    /// font's padding, so the grown ones never reach a neighbour. Returns the glyph half's height, 0 when the
+    /// texture could not be read (text is then outlined by drawing it eight times).
+    /// </summary>
+    static int AddOutlines(ref Font f)
+    {
+        var glyphs = Raylib.LoadImageFromTexture(f.Texture);
+        if (glyphs.Data == null || glyphs.Width == 0) return 0;
+        Raylib.ImageFormat(ref glyphs, PixelFormat.UncompressedR8G8B8A8);
+        int w = glyphs.Width, h = glyphs.Height;
+        var both = Raylib.GenImageColor(w, 2 * h, new RColor(255, 255, 255, 0));
+        byte* src = (byte*)glyphs.Data, dst = (byte*)both.Data;
+        Buffer.MemoryCopy(src, dst, (long)w * h * 4, (long)w * h * 4);
+        Grow(src, dst + (long)w * h * 4, w, h, OutlineRadius);
+        Raylib.UnloadImage(glyphs);
+        var texture = Raylib.LoadTextureFromImage(both);
+        Raylib.UnloadImage(both);
+        if (texture.Id == 0) return 0;
+        Raylib.UnloadTexture(f.Texture);
+        f.Texture = texture;
+        return h;
+    }
+
+    /// <summary>Alpha grown by a disc: each pixel takes the largest alpha within the radius, colour white.</summary>
+    static void Grow(byte* src, byte* dst, int w, int h, float radius)
+    {
+        int r = (int)MathF.Ceiling(radius);
+        var offsets = new List<(int X, int Y)>();
+        for (int dy = -r; dy <= r; dy++)
+            for (int dx = -r; dx <= r; dx++)
+                if (dx * dx + dy * dy <= radius * radius) offsets.Add((dx, dy));
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                int a = 0;
+                foreach (var (dx, dy) in offsets)
+                {
+                    int sx = x + dx, sy = y + dy;
+                    if ((uint)sx >= (uint)w || (uint)sy >= (uint)h) continue;
+                    a = Math.Max(a, src[((long)sy * w + sx) * 4 + 3]);
+                    if (a == 255) break;
+                }
+                long i = ((long)y * w + x) * 4;
+                dst[i] = dst[i + 1] = dst[i + 2] = 255;
+                dst[i + 3] = (byte)a;
+            }
     }
 
     void IndexGlyphs()
@@ -125,8 +182,8 @@ sealed unsafe class FontAtlas : IDisposable
         return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
     }
 
-    /// <summary>Draws one character with its top-left at (x, y); returns the advance in pixels.</summary>
-    public float DrawGlyph(int cp, float x, float y, float scale, RColor color)
+    /// <summary>Draws one character (or its outline) with its top-left at (x, y); returns the advance in pixels.</summary>
+    public float DrawGlyph(int cp, float x, float y, float scale, RColor color, bool outline = false)
     {
         int i = IndexOf(cp);
         var g = font.Glyphs[i];
@@ -136,6 +193,7 @@ sealed unsafe class FontAtlas : IDisposable
         float pad = font.GlyphPadding;
         float tw = font.Texture.Width, th = font.Texture.Height;
         float sx = rec.X - pad, sy = rec.Y - pad, sw = rec.Width + 2 * pad, sh = rec.Height + 2 * pad;
+        if (outline && glyphRows > 0) sy += glyphRows;
         Painter.Image(font.Texture.Id, x + (g.OffsetX - pad) * scale, y + (g.OffsetY - pad) * scale, sw * scale, sh * scale,
             sx / tw, sy / th, (sx + sw) / tw, (sy + sh) / th, color);
         return advance;

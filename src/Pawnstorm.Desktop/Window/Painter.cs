@@ -68,6 +68,10 @@ sealed class Painter
 
     public void Fill(Rect r, RColor color) => Fill(r.X, r.Y, r.W, r.H, color);
 
+    /// <summary>Below this corner radius (pixels) a corner is cut square instead of rounded: nobody sees the
+    /// difference, and four quads fewer a panel counts under software GL when hundreds of bars are up.</summary>
+    const float SmallRadius = 2.5f;
+
     /// <summary>A rectangle with rounded corners: four quarter discs and three flat bands.</summary>
     public void RoundedRect(float x, float y, float w, float h, float radius, RColor color)
     {
@@ -75,6 +79,13 @@ sealed class Painter
         float r = MathF.Min(radius, MathF.Min(w, h) * 0.5f);
         if (r < 0.5f) { Fill(x, y, w, h, color); return; }
         uint disc = Textures.Disc.Id;
+        if (r < SmallRadius)
+        {
+            Fill(x + r, y, w - 2 * r, h, color);
+            Fill(x, y + r, r, h - 2 * r, color);
+            Fill(x + w - r, y + r, r, h - 2 * r, color);
+            return;
+        }
         Image(disc, x, y, r, r, 0, 0, 0.5f, 0.5f, color);
         Image(disc, x + w - r, y, r, r, 0.5f, 0, 1, 0.5f, color);
         Image(disc, x, y + h - r, r, r, 0, 0.5f, 0.5f, 1, color);

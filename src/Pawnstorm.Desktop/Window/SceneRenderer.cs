@@ -38,6 +38,7 @@ sealed class SceneRenderer
     readonly List<LineRenderer> lines = new();
     readonly List<Tilemap> maps = new();
     readonly List<Vector2> linePoints = new();
+    readonly List<(Vector2Int Cell, uint Texture)> translucentTiles = new();
     Item[] items = new Item[256];
     int itemCount;
 
@@ -109,6 +110,10 @@ sealed class SceneRenderer
 
     static bool Sees(Camera cam, SceneObject o) => (cam.CullingMask & (1 << (o.Layer & 31))) != 0;
 
+    /// <summary>
+    /// The ground. Opaque tiles (most of the screen) are drawn without blending, which software GL fills
+    /// faster; translucent ones follow with blending. Cells of one map never overlap, so the order is the same.
+    /// </summary>
     void DrawTilemaps(Camera cam)
     {
         foreach (var map in maps)
@@ -116,18 +121,27 @@ sealed class SceneRenderer
             if (!Sees(cam, map.GameObject) || !SpriteProjection.VisibleCells(map, cam, out var min, out var max)) continue;
             var world = map.GameObject.WorldMatrix;
             var color = Painter.ToRaylib(map.Color);
+            bool mapOpaque = color.A == 255;
+            translucentTiles.Clear();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             string? lastKey = null;
             uint texture = 0;
+            bool opaque = false;
             for (int y = min.Y; y <= max.Y; y++)
                 for (int x = min.X; x <= max.X; x++)
                 {
                     var cell = new Vector2Int(x, y);
                     var key = map.GetTile(cell);
                     if (key == null) continue;
-                    if (!ReferenceEquals(key, lastKey)) { texture = textures.Get(key).Id; lastKey = key; }
-                    var quad = SpriteProjection.Cell(world, map.CellSize, cell, cam);
-                    Painter.Quad(texture, quad, 0, 0, 1, 1, color);
+                    if (!ReferenceEquals(key, lastKey)) { texture = textures.Get(key, out opaque).Id; lastKey = key; }
+                    if (!opaque || !mapOpaque) { translucentTiles.Add((cell, texture)); continue; }
+                    Painter.Quad(texture, SpriteProjection.Cell(world, map.CellSize, cell, cam), 0, 0, 1, 1, color);
                 }
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            foreach (var (cell, tex) in translucentTiles)
+                Painter.Quad(tex, SpriteProjection.Cell(world, map.CellSize, cell, cam), 0, 0, 1, 1, color);
         }
     }
 

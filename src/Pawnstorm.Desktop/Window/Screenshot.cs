@@ -3,11 +3,17 @@ using Raylib_cs;
 
 namespace Pawnstorm.Desktop;
 
-/// <summary>Saves the logical frame (the render texture, not the letterboxed window) as an image file.</summary>
+/// <summary>The letterbox of the window, in framebuffer pixels (y down), and the framebuffer's size.</summary>
+readonly record struct Viewport(int X, int Y, int Width, int Height, int FramebufferWidth, int FramebufferHeight);
+
+/// <summary>Saves the frame (the letterbox of the window, at the window's resolution) as an image file.</summary>
 static class Screenshot
 {
-    /// <summary>Saves into a folder that must exist; the program creates no folders but its data directory.</summary>
-    public static bool Save(RenderTexture2D target, string path)
+    /// <summary>
+    /// Reads the frame drawn so far from the back buffer, so it must run before the buffers are swapped.
+    /// Saves into a folder that must exist; the program creates no folders but its data directory.
+    /// </summary>
+    public static bool Save(in Viewport view, string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
@@ -17,8 +23,9 @@ static class Screenshot
         }
         // Draws still queued would be missing from the picture.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image); // render textures are stored bottom-up
+        var image = Raylib.LoadImageFromScreen(); // the whole framebuffer, upright
+        if (view.X != 0 || view.Y != 0 || view.Width != image.Width || view.Height != image.Height)
+            Raylib.ImageCrop(ref image, new Rectangle(view.X, view.Y, view.Width, view.Height));
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         if (ok) Log.Info($"screenshot saved: {Path.GetFullPath(path)}");

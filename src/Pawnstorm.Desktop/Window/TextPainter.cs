@@ -26,6 +26,8 @@ sealed class TextPainter
         float y = rect.Y + (rect.H - (size + (lines.Count - 1) * lineHeight)) * 0.5f;
         float thickness = MathF.Max(1f, MathF.Round(size / 14f));
         var outlineColor = new RColor((byte)10, (byte)8, (byte)14, (byte)(color.A * 0.85f));
+        // Eight overlapping copies add up to nearly opaque; the atlas's one outline is drawn so at once.
+        var solidOutline = new RColor((byte)10, (byte)8, (byte)14, color.A);
         foreach (var line in lines)
         {
             float x = align switch
@@ -36,7 +38,8 @@ sealed class TextPainter
             };
             x = MathF.Round(x);
             float ly = MathF.Round(y);
-            if (outline)
+            if (outline && atlas.HasOutlines) DrawRun(text, line, x, ly, scale, solidOutline, true);
+            else if (outline)
             {
                 for (int k = 0; k < 8; k++)
                 {
@@ -54,14 +57,14 @@ sealed class TextPainter
         new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
     };
 
-    void DrawRun(string text, TextLayout.Line line, float x, float y, float scale, RColor color)
+    void DrawRun(string text, TextLayout.Line line, float x, float y, float scale, RColor color, bool outline = false)
     {
         int end = line.Start + line.Length;
         for (int i = line.Start; i < end;)
         {
             int cp = TextLayout.CodepointAt(text, i, out int len);
             i += len;
-            x += atlas.DrawGlyph(cp, x, y, scale, color);
+            x += atlas.DrawGlyph(cp, x, y, scale, color, outline);
         }
     }
 }

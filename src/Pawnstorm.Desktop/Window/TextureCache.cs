@@ -14,6 +14,7 @@ sealed unsafe class TextureCache : IDisposable
         public PixelImage Image;
         public Texture2D Texture;
         public bool Repeat;
+        public bool Opaque;
     }
 
     readonly Dictionary<string, Entry> entries = new();
@@ -22,8 +23,12 @@ sealed unsafe class TextureCache : IDisposable
 
     public TextureCache(Texture2D missing) => this.missing = missing;
 
-    public Texture2D Get(string? key, bool repeat = false)
+    public Texture2D Get(string? key, bool repeat = false) => Get(key, out _, repeat);
+
+    /// <summary>The texture of a key, and whether every pixel of it is opaque (it may be drawn without blending).</summary>
+    public Texture2D Get(string? key, out bool opaque, bool repeat = false)
     {
+        opaque = false;
         if (key == null) return missing;
         var image = SpriteLibrary.Get(key);
         if (image == null)
@@ -33,6 +38,7 @@ sealed unsafe class TextureCache : IDisposable
         }
         if (entries.TryGetValue(key, out var e) && ReferenceEquals(e.Image, image))
         {
+            opaque = e.Opaque;
             if (repeat && !e.Repeat)
             {
                 Raylib.SetTextureWrap(e.Texture, TextureWrap.Repeat);
@@ -44,8 +50,16 @@ sealed unsafe class TextureCache : IDisposable
         if (e.Image != null) Raylib.UnloadTexture(e.Texture);
         var texture = Upload(image);
         if (repeat) Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        entries[key] = new Entry { Image = image, Texture = texture, Repeat = repeat };
+        opaque = IsOpaque(image);
+        entries[key] = new Entry { Image = image, Texture = texture, Repeat = repeat, Opaque = opaque };
         return texture;
+    }
+
+    static bool IsOpaque(PixelImage image)
+    {
+        var p = image.Pixels;
+        for (int i = 3; i < p.Length; i += 4) if (p[i] != 255) return false;
+        return true;
     }
 
     /// <summary>A texture of an RGBA8 image, filtered bilinearly and clamped (tiles must not bleed into their neighbours).</summary>

@@ -12,7 +12,8 @@ namespace Pawnstorm.Desktop;
 /// <summary>
 /// The windowed program: a resizable window showing the fixed logical screen letterboxed (drawn at the
 /// window's own resolution, so a large window is sharp), paced at the game's target frame rate, with the
-/// player's settings applied as they change, full screen (F11) and screenshots (F12). Pausing is the game's.
+/// player's settings applied as they change, the frame-rate corner (F3), full screen (F11) and screenshots
+/// (F12). Pausing is the game's.
 /// </summary>
 sealed class WindowRunner : IDisposable
 {
@@ -22,7 +23,9 @@ sealed class WindowRunner : IDisposable
 
     readonly World world;
     readonly Options options;
-    RenderTexture2D target;
+    readonly FrameStats stats = new();
+    readonly FrameClock clock = new();
+    bool lastScreenshotSaved;
     readonly ShellTextures shellTextures;
     readonly TextureCache textures;
     readonly FontAtlas font;
@@ -32,7 +35,6 @@ sealed class WindowRunner : IDisposable
     readonly UiRenderer ui;
     readonly InputMapper input = new(new RaylibDevice());
     readonly RaylibAudio? audio;
-    int appliedFps = -1;
     int appliedSettings = -1;
     float appliedScale = -1;
 
@@ -49,7 +51,7 @@ sealed class WindowRunner : IDisposable
             return Program.ExitUsage;
         }
         using var runner = new WindowRunner(world, options);
-        return runner.Loop(stdout, cancel);
+        return options.BenchRender ? RenderBench.Run(runner, world, options, stdout, cancel) : runner.Loop(stdout, cancel);
     }
 
     WindowRunner(World world, Options options)
@@ -73,6 +75,8 @@ sealed class WindowRunner : IDisposable
         scene = new SceneRenderer(painter, textures);
         ui = new UiRenderer(painter, text, font, textures);
 
+        // The shell paces frames itself (see FrameClock).
+        Raylib.SetTargetFPS(0);
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
@@ -87,53 +91,65 @@ sealed class WindowRunner : IDisposable
     {
         int limit = options.Frames ?? (options.ScreenshotPath != null ? Options.DefaultScreenshotFrames : int.MaxValue);
         long frames = 0;
+        bool captured = false;
         var simulation = new Stopwatch();
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !cancel.IsCancellationRequested)
         {
-            PaceFrames();
+            float dt = clock.Tick();
             ApplySettings(GameSettings.Current);
-            var box = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.Width, Screen.Height);
-            EnsureTarget(box);
-            float dt = Raylib.GetFrameTime();
+            var box = CurrentBox();
             input.BindFrom(GameSettings.Current);
-            bool screenshot = HandleShellKeys(input.Feed(world.Input, box, dt, typing: world.Ui.Focused != null));
+            bool keyShot = HandleShellKeys(input.Feed(world.Input, box, dt, typing: world.Ui.Focused != null));
             simulation.Start();
             world.Frame(dt);
             simulation.Stop();
             audio?.Update();
-            Render(box);
-            if (screenshot) SaveKeyScreenshot();
+            bool last = frames + 1 >= limit;
+            string? shot = last && options.ScreenshotPath != null ? options.ScreenshotPath : keyShot ? KeyScreenshotPath() : null;
+            Render(box, shot);
+            captured |= last && shot != null;
+            stats.Add(dt, clock.ElapsedMs);
+            clock.Pace(world.Time.TargetFrameRate);
             if (++frames >= limit) break;
         }
         GameSettings.Current.SaveIfChanged();
         int code = 0;
-        if (options.ScreenshotPath != null && !Screenshot.Save(target, options.ScreenshotPath)) code = 1;
+        if (options.ScreenshotPath != null)
+        {
+            // The loop ended early (the game quit): the last frame is drawn again for the picture.
+            if (!captured) Render(CurrentBox(), options.ScreenshotPath);
+            if (!lastScreenshotSaved) code = 1;
+        }
         stdout.WriteLine(RunSummary.Format(frames, world.Scenes.ActiveScene, simulation.Elapsed.TotalMilliseconds));
         stdout.Flush();
         return code;
     }
 
+    static Letterbox CurrentBox() => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Screen.Width, Screen.Height);
+
+    /// <summary>A frame of the render benchmark: the world's frame and its drawing, unpaced, no input; the
+    /// world advances by the real time passed, or by a fixed time when one is given.</summary>
+    internal void BenchFrame(float? fixedTime = null)
+    {
+        float dt = clock.Tick();
+        world.Frame(fixedTime ?? dt);
+        Render(CurrentBox());
+        stats.Add(dt, clock.ElapsedMs);
+    }
+
     /// <summary>F12: a screenshot into the data directory, which is made if the game has saved nothing yet.</summary>
-    void SaveKeyScreenshot()
+    static string? KeyScreenshotPath()
     {
         try { Directory.CreateDirectory(PersistentData.DataDirectory); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"screenshot: cannot create {PersistentData.DataDirectory}: {e.Message}");
-            return;
+            return null;
         }
-        Screenshot.Save(target, Path.Combine(PersistentData.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png"));
+        return Path.Combine(PersistentData.DataDirectory, $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss}.png");
     }
 
-    void PaceFrames()
-    {
-        int fps = world.Time.TargetFrameRate;
-        if (fps == appliedFps) return;
-        appliedFps = fps;
-        Raylib.SetTargetFPS(Math.Max(0, fps));
-    }
-
-    /// <summary>F11 and F12 (the mapper reads them from the key queue, so a tap shorter than a frame counts). True: F12.</summary>
+    /// <summary>F3, F11 and F12 (the mapper reads them from the key queue, so a tap shorter than a frame counts). True: F12.</summary>
     static bool HandleShellKeys(IReadOnlyList<KeyboardKey> keys)
     {
         bool screenshot = false;
@@ -141,6 +157,10 @@ sealed class WindowRunner : IDisposable
         {
             switch (key)
             {
+                case KeyboardKey.F3:
+                    GameSettings.Current.ShowFps = !GameSettings.Current.ShowFps;
+                    GameSettings.Current.Changed();
+                    break;
                 case KeyboardKey.F11:
                     var settings = GameSettings.Current;
                     settings.Fullscreen = !settings.Fullscreen;
@@ -177,39 +197,68 @@ sealed class WindowRunner : IDisposable
         }
     }
 
-    /// <summary>The frame is drawn at the size it shows in the window: a large window gets a sharp picture, not a stretched one.</summary>
-    void EnsureTarget(in Letterbox box)
+    /// <summary>
+    /// Draws the logical screen straight into the window at the window's resolution, scaled into the letterbox
+    /// by the viewport and the projection (under software GL an off-screen frame and its copy cost more than the
+    /// scene itself). A screenshot reads the back buffer before the swap.
+    /// </summary>
+    void Render(in Letterbox box, string? screenshotPath = null)
     {
-        int w = Math.Max(Screen.Width / 4, (int)MathF.Round(box.Width));
-        int h = Math.Max(Screen.Height / 4, (int)MathF.Round(box.Height));
-        if (target.Id != 0 && target.Texture.Width == w && target.Texture.Height == h) return;
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture(w, h);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-    }
-
-    void Render(in Letterbox box)
-    {
-        Raylib.BeginTextureMode(target);
-        // Everything is laid out on the logical screen; one scale maps it onto the target's pixels.
-        Rlgl.PushMatrix();
-        Rlgl.Scalef(target.Texture.Width / (float)Screen.Width, target.Texture.Height / (float)Screen.Height, 1f);
-        // Translucent drawing must not make the frame itself translucent: colours blend, alpha only accumulates.
+        Raylib.BeginDrawing();
+        var view = ViewportOf(box);
+        // The bars of a letterbox; the scene clears its own part.
+        if (view.Width < view.FramebufferWidth || view.Height < view.FramebufferHeight) Raylib.ClearBackground(new RColor(0, 0, 0, 255));
+        BeginLogical(view);
+        // Translucent drawing must not make the window translucent (to a compositor that reads its alpha):
+        // colours blend, alpha only accumulates.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         scene.Draw(world);
         ui.Draw(world);
+        stats.Visible = GameSettings.Current.ShowFps;
+        stats.Draw(painter, text);
         Raylib.EndBlendMode();
-        Rlgl.PopMatrix();
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(new RColor(0, 0, 0, 255));
-        // Render textures are stored bottom-up: a negative source height flips them upright.
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0, new RColor(255, 255, 255, 255));
+        if (screenshotPath != null) lastScreenshotSaved = Screenshot.Save(view, screenshotPath);
+        EndLogical();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The letterbox in framebuffer pixels (they differ from window units on a high-density screen).</summary>
+    static Viewport ViewportOf(in Letterbox box)
+    {
+        int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();
+        float sx = fw / (float)Math.Max(1, Raylib.GetScreenWidth()), sy = fh / (float)Math.Max(1, Raylib.GetScreenHeight());
+        int x = (int)MathF.Round(box.OffsetX * sx), y = (int)MathF.Round(box.OffsetY * sy);
+        int w = Math.Max(1, (int)MathF.Round(box.Width * sx)), h = Math.Max(1, (int)MathF.Round(box.Height * sy));
+        return new Viewport(x, y, w, h, fw, fh);
+    }
+
+    /// <summary>Logical coordinates from here on: the viewport is the letterbox, the projection the logical screen.</summary>
+    static void BeginLogical(in Viewport v)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // The scissor keeps the scene's clear inside the letterbox; drawing is clipped by the viewport already.
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(v.X, v.FramebufferHeight - v.Y - v.Height, v.Width, v.Height);
+        Rlgl.Viewport(v.X, v.FramebufferHeight - v.Y - v.Height, v.Width, v.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Screen.Width, Screen.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    static void EndLogical()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        int fw = Raylib.GetRenderWidth(), fh = Raylib.GetRenderHeight();
+        Rlgl.Viewport(0, 0, fw, fh);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, fw, fh, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     public void Dispose()
@@ -223,7 +272,6 @@ sealed class WindowRunner : IDisposable
         font.Dispose();
         textures.Dispose();
         shellTextures.Dispose();
-        Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
 }

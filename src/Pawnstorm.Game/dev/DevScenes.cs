@@ -6,8 +6,8 @@ namespace Pawnstorm.Game.Dev;
 
 /// <summary>
 /// The development scenes: the showcase, the dungeon preview, the practice yard with the hero probe, and the
-/// fight test room (with every kind, or one: "FightTest.ShiShiGui"), the boss room, the roster gallery and the fight
-/// of beams, heals and summons ("SupportFight"). They come
+/// fight test room (with every kind, or one: "FightTest.ShiShiGui"), the boss room, the roster gallery, the fight
+/// of beams, heals and summons ("SupportFight") and the rooms of the render benchmark. They come
 /// after the game's scenes, so the build order stays consent, title, game.
 /// </summary>
 public static class DevScenes
@@ -35,5 +35,6 @@ public static class DevScenes
         GameScenes.Add(world, GalleryScene.Name, GalleryScene.Build);
         GameScenes.Add(world, MeleeGallery, MeleeGalleryScene.Build);
         GameScenes.Add(world, SupportFightScene.Name, SupportFightScene.Build);
+        RenderBenchScene.Register(world);
     }
 }

@@ -57,25 +57,28 @@ public static class FightTestScene
     }
 
     /// <summary>The floor tiles, the walls around them (solid for enemies) and the floor's centre points.</summary>
-    public static List<Vector3> Floor(World world)
+    public static List<Vector3> Floor(World world) => Floor(world, HalfWidth, HalfHeight);
+
+    /// <summary>A room of the given half size, built as the test room's.</summary>
+    public static List<Vector3> Floor(World world, int halfWidth, int halfHeight)
     {
         var room = world.CreateObject("FightRoom");
         var tiles = room.AddChild("Floor");
         tiles.Tag = Tags.Floor;
         var map = tiles.AddComponent<Tilemap>();
-        map.Resize(new Vector2Int(-HalfWidth - 1, -HalfHeight - 1), new Vector2Int(2 * HalfWidth + 2, 2 * HalfHeight + 2));
+        map.Resize(new Vector2Int(-halfWidth - 1, -halfHeight - 1), new Vector2Int(2 * halfWidth + 2, 2 * halfHeight + 2));
         var points = new List<Vector3>();
-        for (int x = -HalfWidth - 1; x <= HalfWidth; x++)
-            for (int y = -HalfHeight - 1; y <= HalfHeight; y++)
+        for (int x = -halfWidth - 1; x <= halfWidth; x++)
+            for (int y = -halfHeight - 1; y <= halfHeight; y++)
             {
-                bool wall = x < -HalfWidth || x >= HalfWidth || y < -HalfHeight || y >= HalfHeight;
+                bool wall = x < -halfWidth || x >= halfWidth || y < -halfHeight || y >= halfHeight;
                 map.SetTile(new Vector2Int(x, y), wall ? RoomArt.WallKey(x, y) : RoomArt.FloorKey(x, y));
                 if (!wall) points.Add(map.GetCellCenterWorld(new Vector2Int(x, y)));
             }
-        Wall(room, new Vector2(0, HalfHeight + 0.5f), new Vector2(2 * HalfWidth + 2, 1));
-        Wall(room, new Vector2(0, -HalfHeight - 0.5f), new Vector2(2 * HalfWidth + 2, 1));
-        Wall(room, new Vector2(HalfWidth + 0.5f, 0), new Vector2(1, 2 * HalfHeight + 2));
-        Wall(room, new Vector2(-HalfWidth - 0.5f, 0), new Vector2(1, 2 * HalfHeight + 2));
+        Wall(room, new Vector2(0, halfHeight + 0.5f), new Vector2(2 * halfWidth + 2, 1));
+        Wall(room, new Vector2(0, -halfHeight - 0.5f), new Vector2(2 * halfWidth + 2, 1));
+        Wall(room, new Vector2(halfWidth + 0.5f, 0), new Vector2(1, 2 * halfHeight + 2));
+        Wall(room, new Vector2(-halfWidth - 0.5f, 0), new Vector2(1, 2 * halfHeight + 2));
         return points;
     }
 

@@ -21,6 +21,8 @@ public class CommandLineTests
         // The probe implies its scene; its time may be a fraction.
         { new[] { "--hero", "2003", "--seconds", "12.5" }, new Options { Hero = "2003", Seconds = 12.5f, Scene = "HeroTest" } },
         { new[] { "--scene", "HeroTest", "--hero=6001" }, new Options { Hero = "6001", Scene = "HeroTest" } },
+        { new[] { "--bench-render", "--seconds", "4" }, new Options { BenchRender = true, Seconds = 4 } },
+        { new[] { "--bench-render", "--frames", "300" }, new Options { BenchRender = true, Frames = 300 } },
     };
 
     [Theory]
@@ -57,7 +59,10 @@ public class CommandLineTests
     [InlineData(new[] { "--hero", "1001", "--scene", "Menu" }, "--hero probes in the HeroTest scene, not in 'Menu'")]
     [InlineData(new[] { "--hero", "1001", "--seconds", "0" }, "--seconds needs a number of seconds above 0, got '0'")]
     [InlineData(new[] { "--hero", "1001", "--seconds", "NaN" }, "--seconds needs a number of seconds above 0")]
-    [InlineData(new[] { "--seconds", "5" }, "--seconds is for the hero probe: give --hero ID too")]
+    [InlineData(new[] { "--seconds", "5" }, "--seconds is for the hero probe or the render benchmark")]
+    [InlineData(new[] { "--bench-render", "--headless" }, "--bench-render draws in a window")]
+    [InlineData(new[] { "--bench-render", "--scene", "Menu" }, "--bench-render picks its own rooms")]
+    [InlineData(new[] { "--bench-render", "--frames", "9", "--seconds", "2" }, "either --seconds or --frames")]
     public void Reports_bad_arguments(string[] args, string fragment)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -69,7 +74,7 @@ public class CommandLineTests
     [Fact]
     public void Help_text_names_every_option()
     {
-        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--seed", "--data-dir", "--log", "--scene", "--font", "--autoplay", "--help", "--hero", "--seconds" })
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--seed", "--data-dir", "--log", "--scene", "--font", "--autoplay", "--help", "--hero", "--seconds", "--bench-render" })
             Assert.Contains(option, CommandLine.HelpText);
     }
 }
