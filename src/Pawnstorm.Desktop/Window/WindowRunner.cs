@@ -33,7 +33,8 @@ sealed class WindowRunner : IDisposable
     readonly TextPainter text;
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
-    readonly InputMapper input = new(new RaylibDevice());
+    readonly RaylibDevice device = new();
+    readonly InputMapper input;
     readonly RaylibAudio? audio;
     int appliedSettings = -1;
     float appliedScale = -1;
@@ -58,6 +59,7 @@ sealed class WindowRunner : IDisposable
     {
         this.world = world;
         this.options = options;
+        input = new InputMapper(device);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses instead
         // Quads are built in any orientation (flipped sprites, mirrored units): never cull by winding.
@@ -99,6 +101,7 @@ sealed class WindowRunner : IDisposable
             ApplySettings(GameSettings.Current);
             var box = CurrentBox();
             input.BindFrom(GameSettings.Current);
+            device.Sample();
             bool keyShot = HandleShellKeys(input.Feed(world.Input, box, dt, typing: world.Ui.Focused != null));
             simulation.Start();
             world.Frame(dt);
@@ -263,6 +266,7 @@ sealed class WindowRunner : IDisposable
 
     public void Dispose()
     {
+        device.Dispose();
         if (audio != null)
         {
             AudioOutput.Backend = new SilentAudio();
