@@ -312,7 +312,8 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
         var flight = zidans.GetComponentInChildren<EnemyProjectil>();
         if (flight != null) flight.MoveDirection = new Vector3(breathAt.X + r1, breathAt.Y + r2, 0);
         var fire = zidans.GetComponentInChildren<EnemyZiDan>();
-        if (fire != null) fire.damage = damage * FireShare;
+        // Whole numbers, so the floating numbers read cleanly.
+        if (fire != null) fire.damage = MathF.Round(damage * FireShare);
     }
 
     /// <summary>One claw swipe: the clip's strike hooks make the hit area live.</summary>
