@@ -33,6 +33,25 @@ public sealed class Physics2DWorld
 
     public void IgnoreLayerCollision(int a, int b, bool ignore = true) => layers.Ignore(a, b, ignore);
 
+    readonly float[] spacing = CreateSpacing();
+
+    static float[] CreateSpacing()
+    {
+        var table = new float[32 * 32];
+        Array.Fill(table, 1f);
+        return table;
+    }
+
+    /// <summary>
+    /// Circle solids of two layers are kept this share of their radii's sum apart (1, the default: touching).
+    /// Units that must come within a short reach of each other still keep a little room between them.
+    /// </summary>
+    public void SetLayerSpacing(int a, int b, float share)
+    {
+        spacing[a * 32 + b] = share;
+        spacing[b * 32 + a] = share;
+    }
+
     bool LayersMeet(int a, int b) => layers.Meet(a, b);
 
     internal void AddBody(Rigidbody2D b)
@@ -139,8 +158,9 @@ public sealed class Physics2DWorld
     {
         var other = colliders[handle];
         if (other == null || other == mover || other.IsTrigger || other.body == mover.body) return;
-        if (!LayersMeet(mover.GameObject.Layer, other.GameObject.Layer)) return;
-        if (!Penetration(mover, other, out var push)) return;
+        int la = mover.GameObject.Layer & 31, lb = other.GameObject.Layer & 31;
+        if (!LayersMeet(la, lb)) return;
+        if (!Penetration(mover, other, spacing[la * 32 + lb], out var push)) return;
         bool otherMoves = other.body != null && other.body.BodyType == BodyType2D.Dynamic;
         if (otherMoves)
         {
@@ -150,8 +170,8 @@ public sealed class Physics2DWorld
         else mover.body!.Position += push;
     }
 
-    /// <summary>The smallest move of a that separates it from b.</summary>
-    static bool Penetration(Collider2D a, Collider2D b, out Vector2 push)
+    /// <summary>The smallest move of a that separates it from b (two circles: to the share of their radii's sum).</summary>
+    static bool Penetration(Collider2D a, Collider2D b, float share, out Vector2 push)
     {
         push = default;
         switch (a, b)
@@ -159,7 +179,7 @@ public sealed class Physics2DWorld
             case (CircleCollider2D ca, CircleCollider2D cb):
             {
                 var d = ca.Center - cb.Center;
-                float r = ca.WorldRadius + cb.WorldRadius;
+                float r = (ca.WorldRadius + cb.WorldRadius) * share;
                 float len = d.Length();
                 if (len >= r) return false;
                 push = len > 1e-6f ? d / len * (r - len) : new Vector2(r, 0);
@@ -208,7 +228,7 @@ public sealed class Physics2DWorld
         return true;
     }
 
-    public static bool Overlaps(Collider2D a, Collider2D b) => Penetration(a, b, out _) || Touching(a, b);
+    public static bool Overlaps(Collider2D a, Collider2D b) => Penetration(a, b, 1f, out _) || Touching(a, b);
 
     static bool Touching(Collider2D a, Collider2D b)
     {

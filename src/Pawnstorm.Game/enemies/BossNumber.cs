@@ -19,9 +19,7 @@ public static class BossNumber
         var label = boss.qiziMgr?.GetComponent<DieZhaoHuanBuff>()?.enemyHitUI;
         if (label == null) return null;
         var p = (anchor ?? boss.GameObject).Position;
-        var shown = PoolManager.Release(label, new Vector3(p.X + boss.World.Random.Range(-Jitter, Jitter), p.Y, p.Z));
-        var text = shown?.GetComponentInChildren<Label>();
-        if (text != null) text.Text = NumberText.Of(value);
-        return text;
+        var at = new Vector3(p.X + boss.World.Random.Range(-Jitter, Jitter), p.Y, p.Z);
+        return FloatingNumber.Show(boss.World, label, at, value, heavyHit: false, owner: boss);
     }
 }

@@ -3,20 +3,29 @@ using System.Globalization;
 namespace Pawnstorm.Game.Enemies;
 
 /// <summary>
-/// Damage numbers as text ("12", "7.5"). Hits repeat the same few values, so the strings are kept and reused
-/// instead of formatting a new one per hit.
+/// Damage and heal numbers as text, whole ("12"; a hit of 5.5 shows "6", any hit at all at least "1").
+/// Hits repeat the same few values, so the strings are kept and reused instead of formatting a new one per hit.
 /// </summary>
 public static class NumberText
 {
     const int MaxKept = 512;
-    static readonly Dictionary<float, string> kept = new();
+    static readonly Dictionary<int, string> kept = new();
+
+    /// <summary>The whole number shown for a value: rounded, and never 0 for a value above 0.</summary>
+    public static int Whole(float value)
+    {
+        if (float.IsNaN(value)) return 0;
+        int whole = (int)MathF.Round(Math.Clamp(value, -1e9f, 1e9f), MidpointRounding.AwayFromZero);
+        return whole == 0 && value > 0 ? 1 : whole;
+    }
 
     public static string Of(float value)
     {
-        if (kept.TryGetValue(value, out var text)) return text;
+        int whole = Whole(value);
+        if (kept.TryGetValue(whole, out var text)) return text;
         if (kept.Count >= MaxKept) kept.Clear();
-        text = value.ToString(CultureInfo.InvariantCulture);
-        kept[value] = text;
+        text = whole.ToString(CultureInfo.InvariantCulture);
+        kept[whole] = text;
         return text;
     }
 }

@@ -96,7 +96,7 @@ public sealed class HitTaker
         Feel(littleHit, bigHit);
         AudioManager.PlayHit(onHero: profile == HeroSide, heavy: bigHit);
         float taken = yiShang * damage;
-        text = ShowNumber(number, bar, taken) ?? text;
+        text = ShowNumber(number, bar, taken, bigHit) ?? text;
         health -= taken;
         if (showHealth) bar?.UpdateStats(health, maxHealth);
         return taken;
@@ -169,15 +169,15 @@ public sealed class HitTaker
         slideLeft -= move;
     }
 
-    /// <summary>A floating number over the head bar, a little to either side; null when there is no label or bar.</summary>
-    public Label? ShowNumber(Template? label, StatsBar? bar, float value)
+    /// <summary>
+    /// A floating number over the head bar, a little to either side (added to this unit's last number of the
+    /// kind while that is young); null when there is no label or bar.
+    /// </summary>
+    public Label? ShowNumber(Template? label, StatsBar? bar, float value, bool heavy = false)
     {
         if (label == null || bar == null) return null;
         var p = bar.GameObject.Position;
         float r = unit.World.Random.Range(-NumberJitter, NumberJitter);
-        var shown = PoolManager.Release(label, new Vector3(p.X + r, p.Y, p.Z));
-        var text = shown?.GetComponentInChildren<Label>();
-        if (text != null) text.Text = NumberText.Of(value);
-        return text;
+        return FloatingNumber.Show(unit.World, label, new Vector3(p.X + r, p.Y, p.Z), value, heavy, this);
     }
 }

@@ -5,7 +5,8 @@ namespace Pawnstorm.Game.Templates;
 /// <summary>
 /// The layers of fighting units and their volumes (the hero numbers match the hero templates'). Only pairs
 /// that can act on each other meet: hero shots and enemy hurt boxes, enemy attacks and hero hit areas, food
-/// and hero hit areas; in 2D, enemies keep apart from each other and from walls but walk onto heroes.
+/// and hero hit areas; in 2D, enemies keep apart from each other and from walls, and heroes and enemies keep a
+/// little room between them, closer than their bodies (an enemy's reach of 0.3 is shorter than two bodies).
 /// </summary>
 public static class FightLayers
 {
@@ -17,13 +18,17 @@ public static class FightLayers
     public const int EnemyShot = 12;
     public const int Pickup = 13;
 
+    /// <summary>Heroes and enemies stand this share of their body radii's sum apart: each enemy still comes within its reach.</summary>
+    public const float HeroEnemySpacing = 0.5f;
+
     public static void Configure(World world)
     {
         var p2 = world.Physics2D;
         p2.IgnoreLayerCollision(SquadPoint, Hero);
         p2.IgnoreLayerCollision(SquadPoint, Enemy);
-        // Enemies reach their targets: an attack range of 0.3 is closer than two bodies could stand.
-        p2.IgnoreLayerCollision(Hero, Enemy);
+        // Enemies reach their targets: an attack range of 0.3 is closer than two bodies could stand, so the
+        // sides keep only part of their bodies' room, enough that a melee does not pile onto one spot.
+        p2.SetLayerSpacing(Hero, Enemy, HeroEnemySpacing);
 
         var p3 = world.Physics3D;
         p3.IgnoreLayerCollision(HeroShot, Hero);

@@ -23,11 +23,13 @@ public static class HeroEffectTemplates
     {
         var canvas = root.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
-        canvas.Size = new Vector2(120, 36);
+        // Wide enough for the largest number at its largest size, so a big one never wraps.
+        canvas.Size = new Vector2(220, 64);
         canvas.SortingOrder = 20;
         var label = root.AddChild("Text").AddComponent<Label>();
-        label.Size = new Vector2(120, 36);
+        label.Size = new Vector2(220, 64);
         label.FontSize = 26;
+        label.Outline = true;
         label.Color = colour;
         root.AddComponent<FloatingNumber>();
     });

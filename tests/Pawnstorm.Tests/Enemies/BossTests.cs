@@ -249,7 +249,8 @@ public class BossTests
         fire.RunUntil(() => demon.isJiNengCD, WeiXiaoEMo.JumpLength + 1f);
         float breathAt = f.World.Time.Now;
         Assert.InRange(breathAt - jumpAt, WeiXiaoEMo.JumpLength - 0.02f, WeiXiaoEMo.JumpLength + 0.05f);
-        Assert.Equal(spot, demon.GameObject.Position);
+        // Landed on the spot; the hero standing there has since nudged it a hair (the sides keep a little room).
+        Assert.True(Vector3.Distance(spot, demon.GameObject.Position) < 0.05f);
         Assert.True(hero.health < hero.maxHealth);
         f.Run(1);
         Assert.Equal(1, demon.breaths);

@@ -1,0 +1,85 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Pawnstorm.Engine;
+
+namespace Pawnstorm.Game.Heroes;
+
+/// <summary>
+/// The floating numbers shown in a world, so a new one can merge into its unit's last one or be set above any
+/// it would cover. Numbers all rise at one speed, so two set apart stay apart. A clump shows a few dozen at
+/// most and each new number checks them once: no cost per frame, and none grows with the fight.
+/// </summary>
+public sealed class NumberLayout
+{
+    static readonly ConditionalWeakTable<World, NumberLayout> perWorld = new();
+
+    /// <summary>How many times a new number may be moved up past another before it stays where it is.</summary>
+    public const int MaxLifts = 8;
+    /// <summary>The gap kept between stacked numbers, in pixels.</summary>
+    public const float Gap = 2f;
+    const float DefaultPixelsPerUnit = 60f, DefaultRise = 0.643f;
+
+    readonly World world;
+    readonly List<FloatingNumber> shown = new(64);
+
+    NumberLayout(World world) => this.world = world;
+
+    public static NumberLayout Of(World world) => perWorld.GetValue(world, static w => new NumberLayout(w));
+
+    public int Count => shown.Count;
+
+    internal void Add(FloatingNumber n)
+    {
+        if (!shown.Contains(n)) shown.Add(n);
+    }
+
+    internal void Remove(FloatingNumber n)
+    {
+        int i = shown.IndexOf(n);
+        if (i < 0) return;
+        shown[i] = shown[^1];
+        shown.RemoveAt(shown.Count - 1);
+    }
+
+    /// <summary>The owner's young number of a template, to add a new hit to; null when there is none.</summary>
+    public FloatingNumber? Recent(object owner, Template template)
+    {
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var n = shown[i];
+            if (ReferenceEquals(n.Owner, owner) && n.Source == template && n.Age < FloatingNumber.MergeWindow) return n;
+        }
+        return null;
+    }
+
+    /// <summary>Lifts a new number above every shown number it would overlap on screen.</summary>
+    public void Place(FloatingNumber n)
+    {
+        // Without a camera (a headless test) the dungeon's view is assumed.
+        var cam = world.MainCamera;
+        float ppu = cam?.PixelsPerUnit ?? DefaultPixelsPerUnit;
+        // A step up the ground's y moves a number up the screen by this many units.
+        float rise = MathF.Max(0.2f, cam != null ? MathF.Abs(cam.ViewUp.Y) : DefaultRise);
+        var size = n.ScreenSize();
+        for (int lift = 0; lift < MaxLifts; lift++)
+        {
+            var p = n.GameObject.Position;
+            FloatingNumber? under = null;
+            float top = 0;
+            for (int i = 0; i < shown.Count; i++)
+            {
+                var o = shown[i];
+                if (o == n) continue;
+                var q = o.GameObject.Position;
+                var other = o.ScreenSize();
+                float dx = MathF.Abs(p.X - q.X) * ppu, dy = (p.Y - q.Y) * rise * ppu;
+                if (dx >= (size.X + other.X) * 0.5f || MathF.Abs(dy) >= (size.Y + other.Y) * 0.5f) continue;
+                // Above the highest number it meets.
+                float needed = q.Y + ((size.Y + other.Y) * 0.5f + Gap) / (rise * ppu);
+                if (under == null || needed > top) { under = o; top = needed; }
+            }
+            if (under == null) return;
+            n.GameObject.Position = new Vector3(p.X, top, p.Z);
+        }
+    }
+}

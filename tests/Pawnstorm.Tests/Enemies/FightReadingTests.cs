@@ -1,0 +1,126 @@
+using System.Numerics;
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Enemies;
+using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Templates;
+
+namespace Pawnstorm.Tests.Enemies;
+
+/// <summary>Bars and numbers that a melee clump can still be read by.</summary>
+public class FightReadingTests
+{
+    static readonly Vector2 Right = new(1, 0);
+
+    [Theory]
+    [InlineData(5.5f, "6")]
+    [InlineData(0.2f, "1")]
+    [InlineData(12.4f, "12")]
+    [InlineData(1500f, "1500")]
+    public void Numbers_are_whole(float value, string shown) => Assert.Equal(shown, NumberText.Of(value));
+
+    [Fact]
+    public void A_units_hits_in_quick_succession_add_up_in_one_number_and_later_ones_start_a_new_one()
+    {
+        var f = new FightWorld();
+        var ghoul = f.Enemy<ShiShiGui>(EnemyTemplates.ShiShiGui, new Vector3(3, 0, 0));
+        f.Run(1);
+        ghoul.GetHit(10, Right, false, false, false, false);
+        f.Run(3);
+        ghoul.GetHit(7.5f, Right, false, false, false, false);
+        Assert.Equal(1, f.ActiveCount(HeroEffectTemplates.EnemyHitUI));
+        Assert.Equal("18", ghoul.text!.Text);
+
+        f.RunFor(FloatingNumber.MergeWindow + 0.05f);
+        ghoul.GetHit(4, Right, false, false, false, false);
+        Assert.Equal(2, f.ActiveCount(HeroEffectTemplates.EnemyHitUI));
+        Assert.Equal("4", ghoul.text!.Text);
+    }
+
+    [Fact]
+    public void Numbers_of_units_standing_together_are_set_one_above_the_other()
+    {
+        var f = new FightWorld();
+        var ghouls = new[]
+        {
+            f.Enemy<ShiShiGui>(EnemyTemplates.ShiShiGui, new Vector3(3, 0, 0)),
+            f.Enemy<ShiShiGui>(EnemyTemplates.ShiShiGui, new Vector3(3.1f, 0.05f, 0)),
+            f.Enemy<ShiShiGui>(EnemyTemplates.ShiShiGui, new Vector3(2.9f, -0.05f, 0)),
+        };
+        Pawnstorm.Game.Scenes.SceneKit.TiltedCamera(f.World, new Vector3(3, 0, 0), 6f);
+        f.Run(1);
+        foreach (var g in ghouls) g.GetHit(120, Right, false, false, false, false);
+
+        var numbers = ghouls.Select(g => g.text!.GameObject.GetComponentInParent<FloatingNumber>()!).ToList();
+        Assert.Equal(3, numbers.Distinct().Count());
+        var cam = f.World.MainCamera!;
+        var rects = numbers.Select(n =>
+        {
+            var c = cam.WorldToScreen(n.GameObject.Position);
+            var s = n.ScreenSize();
+            return new Rect(c.X - s.X / 2, c.Y - s.Y / 2, s.X, s.Y);
+        }).ToList();
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var a = rects[i];
+                var b = rects[j];
+                bool overlap = a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;
+                Assert.False(overlap, $"numbers {i} and {j} overlap");
+            }
+    }
+
+    [Fact]
+    public void Bigger_and_heavier_hits_show_bigger_numbers()
+    {
+        Assert.True(FloatingNumber.SizeOf(1000, false) > FloatingNumber.SizeOf(100, false));
+        Assert.True(FloatingNumber.SizeOf(100, false) > FloatingNumber.SizeOf(10, false));
+        Assert.True(FloatingNumber.SizeOf(100, true) > FloatingNumber.SizeOf(100, false));
+        Assert.InRange(FloatingNumber.SizeOf(1e9f, true), FloatingNumber.MinFont, FloatingNumber.MaxFont);
+    }
+
+    [Fact]
+    public void A_bar_shows_only_on_a_hurt_living_unit()
+    {
+        var f = new FightWorld();
+        var ghoul = f.Enemy<ShiShiGui>(EnemyTemplates.ShiShiGui, new Vector3(3, 0, 0));
+        var hero = f.Hero(new Vector3(-3, 0, 0));
+        f.Run(2);
+        Assert.False(ghoul.onHeadHealth!.Shown);
+        Assert.False(hero.onHeadHealth!.Shown);
+
+        ghoul.GetHit(10, Right, false, false, false, false);
+        hero.GetHit(hero.maxHealth / 4, Right, false, false, false, false);
+        Assert.True(ghoul.onHeadHealth.Shown);
+        Assert.True(hero.onHeadHealth.Shown);
+
+        hero.GetHit(1e7f, Right, false, false, false, false);
+        f.Run(2);
+        Assert.False(hero.onHeadHealth.Shown); // a corpse carries no empty bar
+    }
+
+    [Fact]
+    public void Heroes_and_enemies_keep_a_little_room_yet_every_kind_still_comes_within_its_reach()
+    {
+        var f = new FightWorld();
+        var hero = f.Hero(new Vector3(0, 0, 0));
+        var ghoul = f.Enemy<ShiShiGui>(EnemyTemplates.ShiShiGui, new Vector3(0.05f, 0, 0));
+        f.Run(3);
+        float apart = Vector3.Distance(hero.GameObject.Position, ghoul.GameObject.Position);
+        Assert.InRange(apart, 0.2f, ShiShiGui.Stats.AttackJuLi);
+
+        // Every kind's contact distance with a hero is inside its attack range.
+        var kinds = new (float Body, float Reach)[]
+        {
+            (EnemyTemplates.ShiZaiLook.BodyRadius, JiangShiZai.Stats.AttackJuLi),
+            (EnemyTemplates.XunJieLook.BodyRadius, XunJieJiangShi.Stats.AttackJuLi),
+            (EnemyTemplates.ShiShiGuiLook.BodyRadius, ShiShiGui.Stats.AttackJuLi),
+            (EnemyTemplates.BianYiLuLook.BodyRadius, BianYiLu.Stats.AttackJuLi),
+            (EnemyTemplates.DiYuDogLook.BodyRadius, DiYuDog.Stats.AttackJuLi),
+            (EnemyTemplates.MoWangLook.BodyRadius, MoWang.Stats.AttackJuLi),
+            (BossTemplates.SlimeLook.BodyRadius, ShiLaiMuBoss.Stats.AttackJuLi),
+            (BossTemplates.DemonLook.BodyRadius, WeiXiaoEMo.Stats.AttackJuLi),
+        };
+        foreach (var (body, reach) in kinds)
+            Assert.True((HeroTemplates.BodyRadius + body) * FightLayers.HeroEnemySpacing < reach * 0.95f, $"a body of {body} cannot reach {reach}");
+    }
+}
