@@ -25,6 +25,7 @@ public static class GameStatics
         PoolManager.ForgetPools(keptOnesToo: false);
         Roster.ShadowPool.instance = null;
         AttackTool.Instance?.EndAll();
+        NumberLayout.Of(world).Clear();
         world.Time.TimeScale = 1f;
         world.Impulses.Clear();
         world.RestartClock();

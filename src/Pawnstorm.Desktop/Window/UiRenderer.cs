@@ -43,7 +43,7 @@ sealed class UiRenderer
     {
         world.Ui.SortedCanvases(canvases);
         entries.Clear();
-        foreach (var c in canvases) if (c.Mode == CanvasMode.World) Collect(c.GameObject, c.WorldScale, 1f, true);
+        foreach (var c in canvases) if (c.Mode == CanvasMode.World && !world.Ui.IsKeptOut(c)) Collect(c.GameObject, c.WorldScale, 1f, true);
         foreach (var c in canvases) if (c.Mode == CanvasMode.Screen) Collect(c.GameObject, 1f, 1f, true);
         // Every text of this frame is known now: one rebuild covers all new characters.
         atlas.RebuildIfNeeded();

@@ -76,6 +76,44 @@ public sealed class UiSystem
         into.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
     }
 
+    readonly List<Rect> keepOut = new();
+    long keepOutFrame = -1;
+
+    /// <summary>
+    /// Whether a world canvas (a head bar, a floating number, a room label) overlaps a shown HUD widget that
+    /// keeps the world off itself, and so is not drawn: world text never runs into the HUD. The HUD's rects
+    /// are gathered once a frame.
+    /// </summary>
+    public bool IsKeptOut(Canvas c)
+    {
+        if (c.Mode != CanvasMode.World) return false;
+        GatherKeepOut();
+        if (keepOut.Count == 0) return false;
+        var r = c.ScreenRect;
+        for (int i = 0; i < keepOut.Count; i++)
+        {
+            var k = keepOut[i];
+            if (r.X < k.X + k.W && k.X < r.X + r.W && r.Y < k.Y + k.H && k.Y < r.Y + r.H) return true;
+        }
+        return false;
+    }
+
+    void GatherKeepOut()
+    {
+        long frame = world.Time.FrameCount;
+        if (frame == keepOutFrame) return;
+        keepOutFrame = frame;
+        keepOut.Clear();
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var w = widgets[i];
+            if (!w.KeepsWorldOut || !w.IsActiveAndEnabled) continue;
+            var canvas = w.Canvas;
+            if (canvas == null || canvas.Mode != CanvasMode.Screen || !canvas.IsActiveAndEnabled) continue;
+            keepOut.Add(w.ScreenRect);
+        }
+    }
+
     /// <summary>Gives the focus to a selectable (a menu that opens picks its first choice this way).</summary>
     public void SetFocus(Selectable? s) => Focus = s;
 

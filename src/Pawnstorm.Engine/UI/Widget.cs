@@ -17,6 +17,8 @@ public abstract class Widget : Component
     public Vector2 Size = new(100, 40);
     /// <summary>Blocks pointer presses from reaching what lies under it.</summary>
     public bool RaycastTarget;
+    /// <summary>A HUD panel: world-canvas labels and bars that would lie over it are not drawn (see <see cref="UiSystem.IsKeptOut"/>).</summary>
+    public bool KeepsWorldOut;
 
     internal override void EngineEnable() => World.Ui.AddWidget(this);
     internal override void EngineDisable() => World.Ui.RemoveWidget(this);

@@ -104,12 +104,15 @@ public sealed class AttackTool : Component
 
     /// <summary>
     /// Ends every running hit-stop and shake (a scene load: a hit-stop of the last run must not slow the next,
-    /// nor a shake draw from the random source the next run was seeded with).
+    /// nor a shake draw from the random source the next run was seeded with). The clock restarts with the
+    /// load, so the last stop's moment goes too: kept, it would bar every stop of the next run until the new
+    /// clock passed the old moment.
     /// </summary>
     public void EndAll()
     {
         StopAllSequences();
         OnDisable();
+        lastStopAt = float.NegativeInfinity;
     }
 
     // Deactivation ends the sequences: do not leave the game slowed or the camera displaced.

@@ -28,6 +28,9 @@ public sealed class NumberLayout
 
     public int Count => shown.Count;
 
+    /// <summary>A scene load: the numbers shown belong to the scene that goes.</summary>
+    public void Clear() => shown.Clear();
+
     internal void Add(FloatingNumber n)
     {
         if (!shown.Contains(n)) shown.Add(n);

@@ -8,6 +8,7 @@ namespace Pawnstorm.Game.Run;
 public sealed class EnemyNB : Component
 {
     public const string Prefix = "剩余敌人: ";
+    public static readonly Vector2 BackSize = new(250, 54);
 
     public Label? text;
 
@@ -22,6 +23,11 @@ public sealed class EnemyNB : Component
     public static EnemyNB Create(World world)
     {
         var hud = world.FindWithTag(Tags.ControlCanvas) ?? UiKit.ScreenCanvas(world, "EnemyNBCanvas", 20).GameObject;
+        // On a panel of its own: the count reads over whatever the fight puts under it.
+        var back = UiKit.Widget<Image>(hud, "EnemyNBBack", new Vector2(0.5f, 0f), new Vector2(0, 18), BackSize, new Vector2(0.5f, 0f));
+        back.Color = UiKit.HudPanel;
+        back.CornerRadius = 12;
+        back.KeepsWorldOut = true;
         var label = UiKit.Text(hud, ObjectNames.EnemyNB, Prefix + 0, new Vector2(0.5f, 0f), new Vector2(0, 24), 30, UiKit.Caption, 360);
         label.Pivot = new Vector2(0.5f, 0f);
         var nb = label.GameObject.AddComponent<EnemyNB>();

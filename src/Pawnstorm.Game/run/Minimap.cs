@@ -19,7 +19,7 @@ public sealed class Minimap : Component
     public Color specialColor = new(1f, 0.8f, 0.25f);
     public Color bossColor = new(0.9f, 0.22f, 0.22f);
     public Color corridorColor = new(0.5f, 0.5f, 0.55f, 0.9f);
-    public Color panelColor = new(0.05f, 0.05f, 0.08f, 0.7f);
+    public Color panelColor = new(0.05f, 0.05f, 0.08f, 0.96f);
     public Color currentBorder = Color.White;
     public Color clearedBorder = new(0.35f, 0.9f, 0.45f);
     public float unvisitedBrightness = 0.45f;
@@ -101,6 +101,7 @@ public sealed class Minimap : Component
         panel.Size = new Vector2((maxCell.X - minCell.X + 1) * pitch.X - cellGap, (maxCell.Y - minCell.Y + 1) * pitch.Y - cellGap) + new Vector2(2 * padding);
         panel.Color = panelColor;
         panel.CornerRadius = 6;
+        panel.KeepsWorldOut = true;
 
         // Corridors first, so the room cells draw over their ends.
         foreach (var r in create.rooms)

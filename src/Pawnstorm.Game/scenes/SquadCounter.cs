@@ -14,7 +14,7 @@ public static class SquadCounter
 {
     public static readonly Vector2 Position = new(20, 82);
     public static readonly Vector2 Size = new(170, 54);
-    public static readonly Color Back = new(0.09f, 0.10f, 0.14f, 0.8f);
+    public static readonly Color Back = UI.UiKit.HudPanel;
     public static readonly Color Number = new(0.93f, 0.88f, 0.78f, 1f);
     public const float FontSize = 32;
 
@@ -29,6 +29,7 @@ public static class SquadCounter
         back.Size = Size;
         back.Color = Back;
         back.CornerRadius = 12;
+        back.KeepsWorldOut = true;
         var icon = world.CreateObject("Icon", counter).AddComponent<Image>();
         icon.Anchor = icon.Pivot = new Vector2(0, 0.5f);
         icon.Position = new Vector2(10, 0);

@@ -166,8 +166,9 @@ public sealed class SquadRig
         back.Anchor = back.Pivot = new Vector2(0, 0);
         back.Position = new Vector2(20, 18);
         back.Size = new Vector2(170, 54);
-        back.Color = new Color(0.09f, 0.10f, 0.14f, 0.8f);
+        back.Color = UiKit.HudPanel;
         back.CornerRadius = 12;
+        back.KeepsWorldOut = true;
         var icon = world.CreateObject("Icon", counter).AddComponent<Image>();
         icon.Anchor = icon.Pivot = new Vector2(0, 0.5f);
         icon.Position = new Vector2(10, 0);

@@ -46,6 +46,7 @@ public static class RoomLabelTemplates
         var banner = root.AddComponent<QiangDu>();
         var panel = UiKit.Panel(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0, BannerTop), BannerSize, pivot: new Vector2(0.5f, 0.5f));
         panel.RaycastTarget = false;
+        panel.KeepsWorldOut = true;
         var p = panel.GameObject;
         // Both labels start in the colour the banner restores before it goes back to the pool.
         banner.color = UiKit.Gold;

@@ -97,6 +97,7 @@ public sealed class BossBar : Component
         var back = UiKit.Widget<Image>(group, "Back", top, new Vector2(0, BarTop), BarSize + new Vector2(8, 8), top);
         back.Color = BackColor;
         back.CornerRadius = 8;
+        back.KeepsWorldOut = true;
         back.BorderColor = UiKit.PanelRim;
         var lag = UiKit.Widget<Image>(group, "Lag", top, new Vector2(0, BarTop + 4), BarSize, top);
         lag.Color = LagColor;

@@ -16,7 +16,7 @@ public static class SkillBar
     public const float ButtonSize = 92, Gap = 12;
     /// <summary>Offset of the rightmost button's bottom-right corner from the screen's bottom-right corner.</summary>
     public static readonly Vector2 RightmostPosition = new(-274, -86);
-    public static readonly Color Face = new(0.12f, 0.13f, 0.18f, 0.92f);
+    public static readonly Color Face = new(0.12f, 0.13f, 0.18f, 0.97f);
     public static readonly Color Cooling = new(0.02f, 0.02f, 0.05f, 0.72f);
     public const string HotkeyPrefix = "Skill";
 
@@ -39,7 +39,7 @@ public static class SkillBar
     {
         var size = new Vector2(ButtonSize, ButtonSize);
         var o = hud.World.CreateObject($"{HotkeyPrefix}{k + 1}", hud);
-        o.AddComponent(new Image { Anchor = anchor, Pivot = anchor, Position = at, Size = size, Color = Face, CornerRadius = 14, BorderColor = UiKit.PanelRim });
+        o.AddComponent(new Image { Anchor = anchor, Pivot = anchor, Position = at, Size = size, Color = Face, CornerRadius = 14, BorderColor = UiKit.PanelRim, KeepsWorldOut = true });
         var button = o.AddComponent(new Button { Anchor = anchor, Pivot = anchor, Position = at, Size = size, Hotkey = $"{HotkeyPrefix}{k + 1}" });
         int index = k;
         button.AddListener(() => bar.JiNeng(index));

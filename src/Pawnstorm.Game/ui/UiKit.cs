@@ -17,6 +17,8 @@ public static class UiKit
     public static readonly Color Caption = new(1f, 0.93f, 0.78f, 1f);
     public static readonly Color Muted = new(0.75f, 0.75f, 0.8f, 1f);
     public static readonly Color Gold = new(1f, 0.82f, 0.3f, 1f);
+    /// <summary>The HUD's panels over the fight: opaque enough that units beneath never mix into what they show.</summary>
+    public static readonly Color HudPanel = new(0.08f, 0.09f, 0.13f, 0.96f);
 
     public static Canvas ScreenCanvas(World world, string name, int sortingOrder, SceneObject? parent = null)
     {

@@ -1,3 +1,4 @@
+using Pawnstorm.Game;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
@@ -123,6 +124,17 @@ public class AttackToolTests
         world.RunFor(AttackTool.StopGap - 0.05f);
         Assert.False(tool.MayStopAgain());
         world.RunFor(0.1f);
+        Assert.True(tool.MayStopAgain());
+    }
+
+    [Fact]
+    public void After_a_scene_load_the_last_runs_stop_bars_no_stop_of_the_next()
+    {
+        var (world, tool) = Make();
+        world.RunFor(30f);
+        Assert.True(tool.MayStopAgain());
+        GameStatics.ResetScene(world); // the clock starts again at zero
+        world.Frame(FrameTime);
         Assert.True(tool.MayStopAgain());
     }
 }
