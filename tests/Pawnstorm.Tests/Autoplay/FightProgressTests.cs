@@ -33,6 +33,14 @@ public class FightProgressTests
         Assert.Equal(120, LastProgress(t => (300, 1_400_000 - 90f * t), 120));
     }
 
+    // Seed 19 (three floors): the slime fell and the demon rose in the same frame, so no kill was counted, and the
+    // demon's full health stood far above the slime's last; blows on the demon must still count.
+    [Fact]
+    public void Blows_on_a_boss_that_rose_where_another_fell_keep_progressing()
+    {
+        Assert.Equal(120, LastProgress(t => (3000, t < 10 ? 20_000 - 1900f * t : 1_400_000 - 8000f * (t - 10)), 120));
+    }
+
     [Fact]
     public void Damage_that_healing_wins_back_stops_progressing_once_its_lowest_point_is_known()
     {
