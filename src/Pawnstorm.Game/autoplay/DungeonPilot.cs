@@ -86,6 +86,10 @@ public sealed class DungeonPilot
         var here = create.RoomAt(position);
         if (goal == null || here == null) return Vector2.Zero;
         if (goal != plannedTo || (here != plannedFrom && !OnRoute(here))) Plan(create, here, goal);
+        float behind = Flat(squadCentre - position).Length();
+        if (behind > LeashDistance) fetching = true;
+        else if (behind < ReturnDistance) fetching = false;
+        if (fetching) return FetchStragglers(position, time);
         while (next < waypoints.Count && Flat(waypoints[next] - position).Length() <= ReachDistance) next++;
         if (next < waypoints.Count)
         {
@@ -95,6 +99,21 @@ public sealed class DungeonPilot
         if (waypoints.Count == 0) return Vector2.Zero;
         if (!FightPending(goal) && Flat(waypoints[^1] - squadCentre).Length() <= ArriveDistance) return Vector2.Zero;
         return new Vector2(MathF.Cos(time * CircleRate), MathF.Sin(time * CircleRate));
+    }
+
+    /// <summary>
+    /// Heroes walk straight at the point, so at a turn of the route they can be caught on a wall corner while the
+    /// point goes on: once their centre is farther than <see cref="LeashDistance"/> the point goes back along the
+    /// route, the way they came, until they are within <see cref="ReturnDistance"/> again.
+    /// </summary>
+    public float LeashDistance = 7f, ReturnDistance = 3f;
+    bool fetching;
+
+    Vector2 FetchStragglers(Vector3 position, float time)
+    {
+        while (next > 0 && Flat(waypoints[next - 1] - position).Length() <= ReachDistance) next--;
+        if (next == 0) return new Vector2(MathF.Cos(time * CircleRate), MathF.Sin(time * CircleRate));
+        return Vector2.Normalize(Flat(waypoints[next - 1] - position));
     }
 
     static bool FightPending(Room goal) =>

@@ -24,4 +24,29 @@ public class DungeonPilotTests
 
         Assert.Equal(moving, stick.Length() > 0.5f);
     }
+
+    // Seed 50 (three floors): the point reached the next room while the heroes, walking straight at it, were held
+    // on the wall beside the doorway behind; it circled there, far out of their way, for two minutes.
+    [Fact]
+    public void With_the_heroes_left_far_behind_the_pilot_goes_back_along_its_route_to_fetch_them()
+    {
+        var (_, create) = Dungeon.Generate(seed: 214);
+        var start = create.rooms.First(r => r.roomEnemyState == RoomEnemyState.ChuShi);
+        var goal = create.rooms.First(r => r != start && Pawnstorm.Game.Pathfinding.RoomGridPath.Find(create, start, r)?.Count == 2);
+        var from = start.GameObject.Position;
+        var to = goal.GameObject.Position;
+        var door = (from + to) * 0.5f;
+        var pilot = new DungeonPilot();
+        // The point walks the route with the heroes at its heels, then goes on alone into the room.
+        pilot.Steer(create, from, goal, from, time: 0f);
+        pilot.Steer(create, door, goal, door, time: 0f);
+        pilot.Steer(create, to, goal, to, time: 0f);
+
+        var back = System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(door.X - to.X, door.Y - to.Y));
+        // A time at which circling on the spot would point the other way.
+        float time = (MathF.Atan2(-back.Y, -back.X) + 2 * MathF.PI) / pilot.CircleRate;
+        var stick = pilot.Steer(create, to, goal, from, time);
+
+        Assert.True(System.Numerics.Vector2.Dot(stick, back) > 0.99f, $"stick {stick}, the way back {back}");
+    }
 }
