@@ -5,12 +5,16 @@ namespace Pawnstorm.Game.Run;
 
 /// <summary>
 /// The level map at the top right of the screen: one cell per room coloured by its label, thin corridors
-/// between neighbours, unvisited rooms dimmed, cleared rooms outlined, the squad's room highlighted.
-/// It builds itself once the generator has laid out the level.
+/// between neighbours, unvisited rooms dimmed, cleared rooms outlined, the squad's room highlighted, and on
+/// each room still to fight a dot in the colour of its danger against the squad. A legend under it says what
+/// the colours mean. It builds itself once the generator has laid out the level.
 /// </summary>
 public sealed class Minimap : Component
 {
     public Roomcreate? roomCreate;
+    /// <summary>Where the rooms' dangers come from; no dots without it.</summary>
+    public DangerMap? danger;
+    public static readonly Vector2 DotSize = new(9, 9);
     /// <summary>Whose position marks the current room: the squad point, else the squad.</summary>
     public SceneObject? target;
 
@@ -119,7 +123,30 @@ public sealed class Minimap : Component
             img.Position = CellCentre(cell);
             img.Size = cellSize;
             img.CornerRadius = 3;
-            rooms.Add(new MinimapRoom(r, cell, img));
+            var dot = img.GameObject.AddChild("Danger").AddComponent<Image>();
+            dot.Size = DotSize;
+            dot.CornerRadius = DotSize.X / 2;
+            dot.BorderColor = new Color(0.05f, 0.05f, 0.08f, 1f);
+            dot.Enabled = false;
+            rooms.Add(new MinimapRoom(r, cell, img) { danger = dot });
+        }
+        MinimapLegend.Build(canvasObj, panel, this);
+        dangerShown = -1;
+    }
+
+    int dangerShown = -1;
+
+    /// <summary>The danger dots, redrawn when the danger map has refreshed.</summary>
+    void RefreshDanger()
+    {
+        if (danger == null || danger.Version == dangerShown) return;
+        dangerShown = danger.Version;
+        foreach (var r in rooms)
+        {
+            if (r.danger == null) continue;
+            int level = danger.LevelOf(r.room);
+            r.danger.Enabled = level > 0;
+            if (level > 0) r.danger.Color = RoomDanger.ColourOf(level);
         }
     }
 
@@ -171,6 +198,7 @@ public sealed class Minimap : Component
             int state = (r.current ? 4 : 0) | (r.cleared ? 2 : 0) | (r.visited ? 1 : 0);
             if (state != r.shownState) Show(r, state);
         }
+        RefreshDanger();
     }
 
     SceneObject? Target()

@@ -10,6 +10,8 @@ public sealed class MinimapRoom
     public readonly Image image;
     public bool visited;
     public bool current;
+    /// <summary>The dot in the colour of the room's danger (hidden when nothing is left to fight there).</summary>
+    public Image? danger;
 
     public MinimapRoom(Room room, Vector2Int cell, Image image)
     {

@@ -35,6 +35,7 @@ public static class DungeonScene
         rig.Labels.sanDianRaward = RewardTemplates.ShanDian;
         EnemyNB.Create(world);
         BossBar.Build(rig.Controls.GameObject);
+        EnemyPointers.Build(rig.Controls.GameObject);
         FloorBanner.Build(rig.Controls.GameObject);
 
         var creator = BuildGenerator(world, content);
@@ -43,6 +44,13 @@ public static class DungeonScene
         var minimap = world.CreateObject("Minimap").AddComponent<Minimap>();
         minimap.roomCreate = creator;
         minimap.target = rig.Point;
+        var danger = world.CreateObject("DangerMap").AddComponent<DangerMap>();
+        danger.roomCreate = creator;
+        danger.squad = rig.Mgr;
+        minimap.danger = danger;
+        var strength = rig.Controls.GameObject.GetComponentInChildren<SquadStrengthLabel>();
+        if (strength != null) strength.danger = danger;
+        DoorwayDanger.Build(world, creator, danger, rig.Point);
         rig.Mgr.over = ResultPanel.Build(world).GameObject;
         var camera = BuildCamera(world, rig.Point, creator);
         var shop = ShopBoard.Build(world);

@@ -32,6 +32,9 @@ public static class RoomLabelTemplates
         var canvas = mark.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
         canvas.Size = MarkLabelSize;
+        // Not drawn: from inside a room the label over its far wall is hidden or mistaken for a neighbour's;
+        // the signs at the doorways (DoorwayDanger) name each neighbour's strength and danger instead.
+        canvas.Enabled = false;
         var label = UiKit.Text(mark, "StrengthLabel", "", new Vector2(0.5f, 0.5f), Vector2.Zero, MarkFontSize, MarkColor, MarkLabelSize.X);
         var strength = mark.AddComponent<RoomStrength>();
         strength.room = room;

@@ -8,6 +8,11 @@ public static class UiArt
     public const string Glow = "ui/glow";
     public const string Vignette = "ui/vignette";
     public const string Pawn = "ui/pawn";
+    /// <summary>The edge arrows toward enemies off screen, one sprite per sixteenth of a turn (0 points right, then counter-clockwise).</summary>
+    public const int PointerTurns = 16;
+    public static string Pointer(int turn) => PointerKeys[(turn % PointerTurns + PointerTurns) % PointerTurns];
+    static readonly string[] PointerKeys = Enumerable.Range(0, PointerTurns).Select(t => "ui/pointer." + t).ToArray();
+    public const string Skull = "ui/skull";
 
     public static void Register()
     {
@@ -16,6 +21,46 @@ public static class UiArt
         SpriteLibrary.Register(Glow, RadialGlow);
         SpriteLibrary.Register(Vignette, VignetteImage);
         SpriteLibrary.Register(Pawn, PawnIcon);
+        for (int t = 0; t < PointerTurns; t++)
+        {
+            int turn = t;
+            SpriteLibrary.Register(Pointer(turn), () => PointerArrow(turn * MathF.PI * 2 / PointerTurns));
+        }
+        SpriteLibrary.Register(Skull, SkullIcon);
+    }
+
+    static readonly Color Ink = new(0.08f, 0.06f, 0.05f, 1f);
+
+    /// <summary>A bold arrowhead in the monsters' red with a pale core, turned to an angle (screen y up).</summary>
+    static PixelImage PointerArrow(float angle)
+    {
+        const int n = 48;
+        var img = new PixelImage(n, n);
+        float c = MathF.Cos(angle), s = MathF.Sin(angle);
+        Span<(float, float)> pts = stackalloc (float, float)[4];
+        (float, float) At(float x, float y) => (n / 2f + x * c - y * s, n / 2f - (x * s + y * c));
+        pts[0] = At(19, 0); pts[1] = At(-13, 15); pts[2] = At(-5, 0); pts[3] = At(-13, -15);
+        img.FillPolygon(pts, new Color(0.95f, 0.25f, 0.2f));
+        pts[0] = At(11, 0); pts[1] = At(-6, 7.5f); pts[2] = At(-2, 0); pts[3] = At(-6, -7.5f);
+        img.FillPolygon(pts, new Color(1f, 0.75f, 0.6f));
+        img.Outline(Ink);
+        return img;
+    }
+
+    /// <summary>A small bone-white skull for the danger scale.</summary>
+    static PixelImage SkullIcon()
+    {
+        const int n = 32;
+        var img = new PixelImage(n, n);
+        var bone = new Color(0.96f, 0.94f, 0.88f);
+        img.FillCircle(16, 13, 11, bone);
+        img.FillRect(9, 18, 23, 27, bone);
+        img.FillEllipse(11.5f, 14, 3.4f, 4f, Ink);
+        img.FillEllipse(20.5f, 14, 3.4f, 4f, Ink);
+        img.FillPolygon(stackalloc (float, float)[] { (16, 18), (14, 22), (18, 22) }, Ink);
+        for (int t = 0; t < 3; t++) img.FillRect(11 + t * 4, 24, 12.5f + t * 4, 27, Ink);
+        img.Outline(Ink);
+        return img;
     }
 
     /// <summary>A small parchment pawn with a dark rim, readable on the HUD's slate.</summary>
