@@ -195,14 +195,15 @@ public class PlayerDateSaveMgr : Component
     }
 
     // ---- tables built in code ----
+    // Prices are sized for a three-floor run paying 10–20k food: owning every level takes a dozen or so runs.
 
     public void ReadTuJian()
     {
         tuJianReadList = new TuJianRawardList();
-        tuJianReadList.tuJianDate.Add(new TuJianRaward { gaiLv = 2, spend = 1500 });
-        tuJianReadList.tuJianDate.Add(new TuJianRaward { gaiLv = 5, spend = 3700 });
-        tuJianReadList.tuJianDate.Add(new TuJianRaward { gaiLv = 10, spend = 9800 });
-        tuJianReadList.tuJianDate.Add(new TuJianRaward { gaiLv = 20, spend = 14000 });
+        tuJianReadList.tuJianDate.Add(new TuJianRaward { gaiLv = 2, spend = 7500 });
+        tuJianReadList.tuJianDate.Add(new TuJianRaward { gaiLv = 5, spend = 18500 });
+        tuJianReadList.tuJianDate.Add(new TuJianRaward { gaiLv = 10, spend = 49000 });
+        tuJianReadList.tuJianDate.Add(new TuJianRaward { gaiLv = 20, spend = 70000 });
         tuJianList = tuJianReadList.tuJianDate;
     }
 
@@ -211,7 +212,7 @@ public class PlayerDateSaveMgr : Component
         hPLevel = new QiZiHPLevel
         {
             level1 = 5, level2 = 20, level3 = 50, level4 = 75,
-            level1Spend = 280, level2Spend = 1400, level3Spend = 3700, level4Spend = 8300,
+            level1Spend = 1400, level2Spend = 7000, level3Spend = 18500, level4Spend = 41500,
         };
     }
 
@@ -220,7 +221,7 @@ public class PlayerDateSaveMgr : Component
         damageLevel = new QiZiDamageLevel
         {
             level1 = 5, level2 = 10, level3 = 25, level4 = 40,
-            level1Spend = 280, level2Spend = 1400, level3Spend = 3700, level4Spend = 8300,
+            level1Spend = 1400, level2Spend = 7000, level3Spend = 18500, level4Spend = 41500,
         };
     }
 

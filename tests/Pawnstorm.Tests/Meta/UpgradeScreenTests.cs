@@ -27,23 +27,41 @@ public sealed class UpgradeScreenTests : IDisposable
         _ => MetaWorld.Record(food, d: level),
     };
 
+    // The price of the level after `level`, read straight from the tables (not through the screen's own lookup).
+    static int Price(UpgradeTrack track, int level)
+    {
+        new PlayerDateSaveMgr().Enable();
+        var hp = PlayerDateSaveMgr.hPLevel;
+        var dmg = PlayerDateSaveMgr.damageLevel;
+        return track switch
+        {
+            UpgradeTrack.QiZiRaward => (int)PlayerDateSaveMgr.qiziRawardDataList["Level" + level].FoodSpend,
+            UpgradeTrack.TuJian => PlayerDateSaveMgr.tuJianList[level - 1].spend,
+            UpgradeTrack.HP => new[] { hp.level1Spend, hp.level2Spend, hp.level3Spend }[level - 1],
+            _ => new[] { dmg.level1Spend, dmg.level2Spend, dmg.level3Spend }[level - 1],
+        };
+    }
+
+    static string Shown(int food) => food.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     // Every level of every track that can be bought, with its price from the tables.
     [Theory]
-    [InlineData(UpgradeTrack.QiZiRaward, 1, 300)]
-    [InlineData(UpgradeTrack.QiZiRaward, 2, 900)]
-    [InlineData(UpgradeTrack.QiZiRaward, 3, 2200)]
-    [InlineData(UpgradeTrack.QiZiRaward, 4, 5000)]
-    [InlineData(UpgradeTrack.TuJian, 1, 1500)]
-    [InlineData(UpgradeTrack.TuJian, 2, 3700)]
-    [InlineData(UpgradeTrack.TuJian, 3, 9800)]
-    [InlineData(UpgradeTrack.HP, 1, 280)]
-    [InlineData(UpgradeTrack.HP, 2, 1400)]
-    [InlineData(UpgradeTrack.HP, 3, 3700)]
-    [InlineData(UpgradeTrack.Damage, 1, 280)]
-    [InlineData(UpgradeTrack.Damage, 2, 1400)]
-    [InlineData(UpgradeTrack.Damage, 3, 3700)]
-    public void Buying_takes_the_cost_once_and_raises_the_level_by_one_and_is_refused_when_food_is_short(UpgradeTrack track, int level, int cost)
+    [InlineData(UpgradeTrack.QiZiRaward, 1)]
+    [InlineData(UpgradeTrack.QiZiRaward, 2)]
+    [InlineData(UpgradeTrack.QiZiRaward, 3)]
+    [InlineData(UpgradeTrack.QiZiRaward, 4)]
+    [InlineData(UpgradeTrack.TuJian, 1)]
+    [InlineData(UpgradeTrack.TuJian, 2)]
+    [InlineData(UpgradeTrack.TuJian, 3)]
+    [InlineData(UpgradeTrack.HP, 1)]
+    [InlineData(UpgradeTrack.HP, 2)]
+    [InlineData(UpgradeTrack.HP, 3)]
+    [InlineData(UpgradeTrack.Damage, 1)]
+    [InlineData(UpgradeTrack.Damage, 2)]
+    [InlineData(UpgradeTrack.Damage, 3)]
+    public void Buying_takes_the_cost_once_and_raises_the_level_by_one_and_is_refused_when_food_is_short(UpgradeTrack track, int level)
     {
+        int cost = Price(track, level);
         var m = MetaWorld.Open(dir, AtLevel(track, level, cost - 1));
         var button = m.Screen.buyButtons[(int)track]!;
         Assert.False(button.Interactable);
@@ -91,43 +109,46 @@ public sealed class UpgradeScreenTests : IDisposable
     [Fact]
     public void The_tracks_show_thresholds_and_the_handbook_bonus_in_percent_and_the_flat_bonuses_with_a_plus()
     {
-        var m = MetaWorld.Open(dir, MetaWorld.Record(1500, h: 1, d: 2));
+        var m = MetaWorld.Open(dir, MetaWorld.Record(Price(UpgradeTrack.TuJian, 1), h: 1, d: 2));
         var s = m.Screen;
-        Assert.Equal(["50%", "15%", "3%", "300"], s.qiziGaiLv.Select(l => l!.Text));
+        Assert.Equal(["50%", "15%", "3%", Shown(Price(UpgradeTrack.QiZiRaward, 1))], s.qiziGaiLv.Select(l => l!.Text));
         Assert.Equal(["75%", "25%", "6%"], s.nextQiziGaiLv.Select(l => l!.Text));
-        Assert.Equal(("2%", "5%", "1500"), (s.tuJianNowLevel!.Text, s.tuJianNextLevel!.Text, s.tuJianFoodSpend!.Text));
-        Assert.Equal(("+5", "+20", "280"), (s.qiziHPNowLevel!.Text, s.qiziHPNextLevel!.Text, s.qiziHPFoodSpend!.Text));
-        Assert.Equal(("+10", "+25", "1400"), (s.qiziDamgeNowLevel!.Text, s.qiziDamgeNextLevel!.Text, s.qiziDamgeFoodSpend!.Text));
+        Assert.Equal(("2%", "5%", Shown(Price(UpgradeTrack.TuJian, 1))), (s.tuJianNowLevel!.Text, s.tuJianNextLevel!.Text, s.tuJianFoodSpend!.Text));
+        Assert.Equal(("+5", "+20", Shown(Price(UpgradeTrack.HP, 1))), (s.qiziHPNowLevel!.Text, s.qiziHPNextLevel!.Text, s.qiziHPFoodSpend!.Text));
+        Assert.Equal(("+10", "+25", Shown(Price(UpgradeTrack.Damage, 2))), (s.qiziDamgeNowLevel!.Text, s.qiziDamgeNextLevel!.Text, s.qiziDamgeFoodSpend!.Text));
 
         s.TuJianRougeClick();
         Assert.Equal("0", s.playerFoods!.Text);
-        Assert.Equal(("5%", "10%", "3700"), (s.tuJianNowLevel.Text, s.tuJianNextLevel.Text, s.tuJianFoodSpend.Text));
+        Assert.Equal(("5%", "10%", Shown(Price(UpgradeTrack.TuJian, 2))), (s.tuJianNowLevel.Text, s.tuJianNextLevel.Text, s.tuJianFoodSpend.Text));
     }
 
     [Fact]
     public void Purchases_pay_the_price_of_the_tables_not_what_a_label_reads()
     {
-        var m = MetaWorld.Open(dir, MetaWorld.Record(2000));
+        int food = Price(UpgradeTrack.HP, 1) + 600;
+        var m = MetaWorld.Open(dir, MetaWorld.Record(food));
         m.Screen.qiziHPFoodSpend!.Text = "1";
         m.Screen.playerFoods!.Text = "999999";
         m.Screen.QiZiHpRougeClick();
-        Assert.Equal(2000 - 280, m.Info.playerFood);
+        Assert.Equal(600, m.Info.playerFood);
         Assert.Equal(2, m.Info.qiziHPLevel);
     }
 
     [Fact]
     public void Reset_undoes_every_purchase_since_the_screen_opened()
     {
-        var m = MetaWorld.Open(dir, MetaWorld.Record(5000, r: 2));
+        // Enough for every track's next level, so every button is live again after the reset.
+        int food = Price(UpgradeTrack.QiZiRaward, 2) + Price(UpgradeTrack.TuJian, 1) + Price(UpgradeTrack.HP, 1) + Price(UpgradeTrack.Damage, 1);
+        var m = MetaWorld.Open(dir, MetaWorld.Record(food, r: 2));
         string[] Shown() => [m.Screen.playerFoods!.Text, m.Screen.qiziGaiLv[3]!.Text, m.Screen.tuJianNowLevel!.Text, m.Screen.qiziHPNowLevel!.Text, m.Screen.qiziDamgeNowLevel!.Text];
         var before = Shown();
         m.Screen.QiziRawardClick();
         m.Screen.QiZiHpRougeClick();
         m.Screen.QiZiDamageRougeClick();
-        Assert.Equal(5000 - 900 - 280 - 280, m.Info.playerFood);
+        Assert.Equal(Price(UpgradeTrack.TuJian, 1), m.Info.playerFood);
 
         m.Tap("ResetButton");
-        Assert.Equal((5000, 2, 1, 1, 1), (m.Info.playerFood, m.Info.qiZiRawardLevel, m.Info.tuJianRawardLevel, m.Info.qiziHPLevel, m.Info.qiZiDamageLevel));
+        Assert.Equal((food, 2, 1, 1, 1), (m.Info.playerFood, m.Info.qiZiRawardLevel, m.Info.tuJianRawardLevel, m.Info.qiziHPLevel, m.Info.qiZiDamageLevel));
         Assert.Equal(before, Shown());
         Assert.True(m.Screen.buyButtons.All(b => b!.Interactable));
     }
@@ -135,8 +156,9 @@ public sealed class UpgradeScreenTests : IDisposable
     [Fact]
     public void Start_hands_the_run_its_odds_bonuses_and_food_and_places_the_squad_in_the_start_room()
     {
-        var m = MetaWorld.Open(dir, MetaWorld.Record(4000, r: 3, t: 2, h: 3, d: 4));
-        m.Screen.QiZiHpRougeClick(); // health 3 -> 4 for 3700
+        int food = Price(UpgradeTrack.HP, 3) + 300;
+        var m = MetaWorld.Open(dir, MetaWorld.Record(food, r: 3, t: 2, h: 3, d: 4));
+        m.Screen.QiZiHpRougeClick(); // health 3 -> 4, 300 left
         m.Tap("StartRunButton");
 
         var run = RougeLikeItem.Shared;
@@ -165,14 +187,14 @@ public sealed class UpgradeScreenTests : IDisposable
         Assert.Equal(row.MaxHealth + 75, hero.maxHealth);
         Assert.Equal(row.Damage + 40, hero.Damage);
         // Nothing reached the disk: the spent food and the new level are saved when the run ends.
-        Assert.Equal(4000, MetaWorld.SavedProgress(dir).playerFood);
+        Assert.Equal(food, MetaWorld.SavedProgress(dir).playerFood);
     }
 
     [Fact]
     public void Back_to_the_title_from_the_screen_saves_the_food_it_shows_with_the_levels_bought()
     {
         GUIItem.Shared.food = 0; // what the last run left, or nothing at a first start
-        var m = MetaWorld.Open(dir, MetaWorld.Record(1000));
+        var m = MetaWorld.Open(dir, MetaWorld.Record(Price(UpgradeTrack.HP, 1) + 720));
         m.Screen.QiZiHpRougeClick();
         var pause = m.World.FindComponent<Pawnstorm.Game.UI.PauseMenu>()!;
         pause.QuitToTitle();
@@ -196,8 +218,11 @@ public sealed class UpgradeScreenTests : IDisposable
     public void The_bot_buys_the_cheapest_level_it_can_afford_until_none_is_left_then_starts()
     {
         new PlayerDateSaveMgr().Enable();
-        var info = MetaWorld.Record(3000);
-        // 280 health, 280 damage, 300 hero reward, then 900 hero reward; 1240 is short of every next level.
+        // The four cheapest first levels (health, damage, hero reward, hero reward 2) and a little over, still short
+        // of every level after them.
+        int spent = Price(UpgradeTrack.HP, 1) + Price(UpgradeTrack.Damage, 1) + Price(UpgradeTrack.QiZiRaward, 1) + Price(UpgradeTrack.QiZiRaward, 2);
+        int left = Price(UpgradeTrack.HP, 2) - 1;
+        var info = MetaWorld.Record(spent + left);
         var bought = new List<UpgradeTrack>();
         while (Pawnstorm.Game.Autoplay.UpgradePilot.Choose(info) is UpgradeTrack t)
         {
@@ -205,6 +230,6 @@ public sealed class UpgradeScreenTests : IDisposable
             Assert.True(UpgradeTracks.Buy(info, t));
         }
         Assert.Equal([UpgradeTrack.HP, UpgradeTrack.Damage, UpgradeTrack.QiZiRaward, UpgradeTrack.QiZiRaward], bought);
-        Assert.Equal(1240, info.playerFood);
+        Assert.Equal(left, info.playerFood);
     }
 }
