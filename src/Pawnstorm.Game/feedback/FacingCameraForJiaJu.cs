@@ -12,12 +12,5 @@ public sealed class FacingCameraForJiaJu : Component
 
     protected override void OnFirstFrame() => childs = GameObject.ChildrenSnapshot();
 
-    protected override void OnFrame()
-    {
-        var cam = World.MainCamera;
-        if (cam == null) return;
-        var facing = cam.GameObject.Rotation * Tilt;
-        foreach (var child in childs)
-            if (!child.IsDestroyed) child.Rotation = facing;
-    }
+    protected override void OnFrame() => FacingCameraBase.TurnToCamera(World, childs, Tilt);
 }
