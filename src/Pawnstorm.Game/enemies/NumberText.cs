@@ -10,6 +10,7 @@ public static class NumberText
 {
     const int MaxKept = 512;
     static readonly Dictionary<int, string> kept = new();
+    static readonly Dictionary<int, string> keptPlus = new();
 
     /// <summary>The whole number shown for a value: rounded, and never 0 for a value above 0.</summary>
     public static int Whole(float value)
@@ -26,6 +27,17 @@ public static class NumberText
         if (kept.Count >= MaxKept) kept.Clear();
         text = whole.ToString(CultureInfo.InvariantCulture);
         kept[whole] = text;
+        return text;
+    }
+
+    /// <summary>A gain as text: "+12".</summary>
+    public static string Plus(float value)
+    {
+        int whole = Whole(value);
+        if (keptPlus.TryGetValue(whole, out var text)) return text;
+        if (keptPlus.Count >= MaxKept) keptPlus.Clear();
+        text = "+" + whole.ToString(CultureInfo.InvariantCulture);
+        keptPlus[whole] = text;
         return text;
     }
 }

@@ -15,6 +15,8 @@ public sealed class FloatingNumber : Component
 {
     public float riseSpeed = 0.9f;
     public float lifetime = 0.8f;
+    /// <summary>Shows a gain ("+12", food taken) instead of a bare number.</summary>
+    public bool plus;
     /// <summary>The share of the life shown at full colour before the fade.</summary>
     public const float Hold = 0.6f;
     /// <summary>Hits on one unit this close together add up in one number.</summary>
@@ -108,7 +110,7 @@ public sealed class FloatingNumber : Component
     void Refresh()
     {
         if (label == null) return;
-        label.Text = NumberText.Of(total);
+        label.Text = plus ? NumberText.Plus(total) : NumberText.Of(total);
         label.Color = heavy ? HeavyTint : color;
         label.FontSize = SizeOf(total, heavy);
     }

@@ -358,6 +358,7 @@ public abstract partial class QiZiI : Component
         AttackTool.Instance?.HitPause(8);
         Impulse.Light(World, new Vector3(0.1f, 0.1f, 0));
         AudioManager.PlayDeath(hero: true);
+        UI.RunEvents.HeroFell(this);
         if (wasMember) squad?.CheckLoss();
     }
 

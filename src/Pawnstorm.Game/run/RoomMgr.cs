@@ -321,6 +321,7 @@ public sealed class RoomMgr : Component
         if (roomState != RoomState.Settlement) return;
         if (mgr != null) mgr.inRoom = this;
         shopChuanSong?.SetActive(true);
+        UI.RunEvents.RoomCleared(World, Label);
         StartSequence(TuJianSequence());
         QiZiRewared();
     }

@@ -23,7 +23,8 @@ public sealed class TuJianPickup : Component
         int l = Math.Clamp(level, 1, MaxLevel);
         collected[l]++;
         Log.Info($"获得等级 {l} 的图鉴奖励，共 {collected[l]} 个");
-        GetComponent<Meta.TuJianListChange>()?.AddNewQiZi();
+        var unlocked = GetComponent<Meta.TuJianListChange>()?.AddNewQiZi();
+        UI.RunEvents.CardTaken(World, l, unlocked);
         GameObject.SetActive(false);
     }
 }

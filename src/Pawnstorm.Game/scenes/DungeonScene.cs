@@ -36,6 +36,7 @@ public static class DungeonScene
         EnemyNB.Create(world);
         BossBar.Build(rig.Controls.GameObject);
         EnemyPointers.Build(rig.Controls.GameObject);
+        RunEvents.Build(world);
         FloorBanner.Build(rig.Controls.GameObject);
 
         var creator = BuildGenerator(world, content);

@@ -157,6 +157,9 @@ public sealed class SquadRig
         return (hud, stick, button, press, food);
     }
 
+    public const string FoodTotalCaption = "食物总计";
+
+    /// <summary>The food counter: the run's food total (captioned as such) and, beside it, what this run has gained.</summary>
     static FoodNB FoodCounter(World world, SceneObject canvas)
     {
         EnemyArt.Register();
@@ -165,7 +168,7 @@ public sealed class SquadRig
         var back = counter.AddComponent<Image>();
         back.Anchor = back.Pivot = new Vector2(0, 0);
         back.Position = new Vector2(20, 18);
-        back.Size = new Vector2(170, 54);
+        back.Size = new Vector2(250, 54);
         back.Color = UiKit.HudPanel;
         back.CornerRadius = 12;
         back.KeepsWorldOut = true;
@@ -174,15 +177,31 @@ public sealed class SquadRig
         icon.Position = new Vector2(10, 0);
         icon.Size = new Vector2(40, 40);
         icon.Sprite = EnemyArt.Food;
+        var caption = world.CreateObject("Caption", counter).AddComponent<Label>();
+        caption.Anchor = caption.Pivot = new Vector2(0, 0);
+        caption.Position = new Vector2(60, 3);
+        caption.Size = new Vector2(90, 16);
+        caption.FontSize = 13;
+        caption.Align = TextAlign.Left;
+        caption.Color = UiKit.Muted;
+        caption.Text = FoodTotalCaption;
         var text = world.CreateObject("Count", counter).AddComponent<Label>();
         text.Anchor = text.Pivot = new Vector2(0, 0.5f);
-        text.Position = new Vector2(60, 0);
-        text.Size = new Vector2(110, 48);
-        text.FontSize = 32;
+        text.Position = new Vector2(60, 7);
+        text.Size = new Vector2(95, 36);
+        text.FontSize = 28;
         text.Align = TextAlign.Left;
         text.Color = new Color(1f, 0.82f, 0.3f, 1f);
+        var run = world.CreateObject("RunGain", counter).AddComponent<Label>();
+        run.Anchor = run.Pivot = new Vector2(1, 0.5f);
+        run.Position = new Vector2(-12, 0);
+        run.Size = new Vector2(92, 40);
+        run.FontSize = 19;
+        run.Align = TextAlign.Right;
+        run.Color = UiKit.Caption;
         var food = counter.AddComponent<FoodNB>();
         food.foodText = text;
+        food.runText = run;
         return food;
     }
 
@@ -199,6 +218,8 @@ public sealed class SquadRig
         PoolManager.Register(HeroEffectTemplates.QiZiHealUI, 4);
         PoolManager.Register(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));
         PoolManager.Register(HeroEffectTemplates.RawardShow, 2);
+        PoolManager.Register(HeroEffectTemplates.FoodPlusUI, 8);
+        PoolManager.Register(HeroEffectTemplates.FallenMark, 2);
         BuffTemplates.RegisterPools();
     }
 

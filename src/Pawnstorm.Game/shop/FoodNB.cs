@@ -4,12 +4,20 @@ using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Shop;
 
-/// <summary>The food counter (on the object tagged "Fooditem"): shows the run's food and plays the effect of added food.</summary>
+/// <summary>
+/// The food counter (on the object tagged "Fooditem"): shows the run's food and plays the effect of added food.
+/// The run's food is the saved total it started with plus what it has gained, and the result panel reports the
+/// gain: a counter with <see cref="runText"/> shows the gain beside the total ("本局 +56"), so the two read apart.
+/// </summary>
 public sealed class FoodNB : Component
 {
     public GUIItem uIItem = GUIItem.Shared;
     public Label? foodText;
     public Template? addFood;
+    /// <summary>Where the food gained this run is shown, if anywhere.</summary>
+    public Label? runText;
+    public const string RunPrefix = "本局 ";
+    int shownGain = int.MinValue;
 
     protected override void OnEnable() => ShowFood();
 
@@ -25,5 +33,9 @@ public sealed class FoodNB : Component
     void ShowFood()
     {
         if (foodText != null) foodText.Text = uIItem.food.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int gain = uIItem.food - RunStart.StartFood;
+        if (runText == null || gain == shownGain) return;
+        shownGain = gain;
+        runText.Text = RunPrefix + (gain >= 0 ? "+" : "") + gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -19,6 +19,7 @@ public sealed class FoodTrigger : Component
         if (food == null || food.GameObject.IsDestroyed) food = SceneLinks.Of(World).FoodCounter;
         gUI.food += foodNB;
         food?.ResetItem();
+        UI.RunEvents.FoodTaken(World, GameObject.Position, foodNB, other.GameObject);
         GameObject.SetActive(false);
     }
 }

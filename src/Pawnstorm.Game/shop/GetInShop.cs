@@ -25,6 +25,7 @@ public sealed class GetInShop : Component
             return;
         }
         shop.ShopClick();
+        UI.RunEvents.ShopOpened(World);
         GameObject.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Templates.Art;
 
@@ -18,8 +19,26 @@ public static class HeroEffectTemplates
     public static readonly Template QiZiHitUI = Number("QiZiHitUI", HeroHitColour);
     public static readonly Template QiZiHealUI = Number("QiZiHealUI", HealColour);
     public static readonly Template EnemyHitUI = Number("EnemyHitUI", EnemyHitColour);
+    public static readonly Color FoodColour = new(1f, 0.82f, 0.3f, 1f);
+    /// <summary>"+N" over food taken.</summary>
+    public static readonly Template FoodPlusUI = Number("FoodPlusUI", FoodColour, plus: true);
 
-    static Template Number(string name, Color colour) => new(name, root =>
+    /// <summary>A skull rising and fading from where a hero fell.</summary>
+    public static readonly Template FallenMark = new("FallenMark", root =>
+    {
+        UiArt.Register();
+        root.LocalRotation = HeroTemplates.Tilt;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = UiArt.Skull;
+        sprite.Size = new Vector2(0.9f, 0.9f);
+        sprite.Pivot = new Vector2(0.5f, 0f);
+        sprite.Offset = new Vector3(0, 1.2f, 0);
+        sprite.Color = new Color(1f, 0.55f, 0.5f, 1f);
+        sprite.SortingOrder = 30;
+        root.AddComponent<RiseAndFade>();
+    });
+
+    static Template Number(string name, Color colour, bool plus = false) => new(name, root =>
     {
         var canvas = root.AddComponent<Canvas>();
         canvas.Mode = CanvasMode.World;
@@ -31,7 +50,7 @@ public static class HeroEffectTemplates
         label.FontSize = 26;
         label.Outline = true;
         label.Color = colour;
-        root.AddComponent<FloatingNumber>();
+        root.AddComponent<FloatingNumber>().plus = plus;
     });
 
     public static readonly Template RawardShow = new("RawardShow", root =>

@@ -37,7 +37,7 @@ public sealed class MenuPanelOpener : Component
         {
             var title = World.FindComponent<TitleMenu>();
             if (title != null) title.OpenSettings();
-            Enabled = false;
+            Done();
             return;
         }
         if (panel is not (Pause or Choose or Win or Lose)) { Enabled = false; return; }
@@ -53,7 +53,7 @@ public sealed class MenuPanelOpener : Component
         if (step == 1)
         {
             if (choose == null || !choose.IsOpen) return;
-            if (panel == Choose) { Enabled = false; return; }
+            if (panel == Choose) { Done(); return; }
             choose.B1Chilk();
             step = 2;
             return;
@@ -66,6 +66,16 @@ public sealed class MenuPanelOpener : Component
             case Win: squad?.IsWinOver(); break;
             case Lose: squad?.IsGameOver(); break;
         }
+        Done();
+    }
+
+    /// <summary>
+    /// The panel opens once, at start: the runs that follow (the bot starts one after every result) play as
+    /// they would, instead of each ending in the asked result and printing its line at once.
+    /// </summary>
+    void Done()
+    {
         Enabled = false;
+        if (GameOptions.Open == panel) GameOptions.Open = null;
     }
 }

@@ -15,6 +15,7 @@ public sealed class AutoPlayerTests : IDisposable
     public void Dispose()
     {
         GameOptions.RoomNB = GameOptions.Floors = null;
+        GameOptions.Open = null;
         dir.Dispose();
     }
 
@@ -32,6 +33,17 @@ public sealed class AutoPlayerTests : IDisposable
         world.Scenes.LoadNow(SceneNames.Consent);
         for (int i = 0; i < maxFrames && !world.QuitRequested; i++) world.Frame(1f / 70f);
         return (world, bot);
+    }
+
+    [Fact]
+    public void A_result_panel_opened_at_start_ends_only_the_first_run()
+    {
+        GameOptions.Open = "result-win";
+        var (_, bot) = Play(seed: 5, runs: 3, maxFrames: 70 * 30);
+        // The first run ends won at once; the next plays on (its 30 s are far from a result).
+        var line = Assert.Single(bot.Reports);
+        Assert.Contains("result=win", line);
+        Assert.Null(GameOptions.Open);
     }
 
     [Fact]
