@@ -15,10 +15,8 @@ namespace Pawnstorm.Game.Enemies;
 /// and it starts again when a hero comes closer than 3. Hits knock it back twice as far as other enemies. At
 /// death it melts, and the smiling demon rises where it stood.
 /// </summary>
-public sealed class ShiLaiMuBoss : Enemy, IBoss
+public sealed class ShiLaiMuBoss : BossEnemy
 {
-    public enum BossState { MovingBySelf = 0, ChaseTarger = 1, NAttack = 2, JiNengAttack = 3 }
-
     /// <summary>
     /// The squad that reaches the boss room has beaten rooms of three demon kings (110 000 each), so the slime
     /// gets a demon king's health: with the 3 400 it once had it burst before its first shot.
@@ -27,26 +25,18 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
     public const string DisplayName = "史莱姆王";
     public const string FireSequence = "ZiDanFaShe", TurnSequence = "CreateSecendBoss";
     public const int BurstShots = 7;
-    /// <summary>Each shot lands up to this far off its target, in x and in y.</summary>
-    public const float ShotScatter = 1f;
     /// <summary>The mark of a burst covers its scatter (to the square's corners) and a shot's size.</summary>
     public const float SprayRadius = 1.6f;
     /// <summary>How fast the goo flies (the shot template's speed), for how long a burst's mark stays.</summary>
     public const float ShotSpeed = 5f;
     /// <summary>How long the slime melts before the demon takes its place (its "Die" clip).</summary>
     public const float TurnLength = 1.6f;
-    public static readonly Quaternion ShotTilt = MathUtil.Euler(-45, 0, 0);
 
     public SceneObject? enemyFather;
     public Template? SecondBoss;
-    public BossState bossState = BossState.MovingBySelf;
     /// <summary>The fire loop is running. It clears when the loop pauses, so the next hero in reach starts it again.</summary>
     public bool isFaSheZiDan;
-    public float juLi;
-    public SceneObject? zidans;
     public WaitSeconds wait = new(7f);
-    public WaitSeconds wait2 = new(0.03f);
-    public SceneObject? nb;
     public SceneObject? eMo;
     /// <summary>The ground mark a burst shows where it lands.</summary>
     public Template? telegraph;
@@ -55,29 +45,14 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
 
     Cadence? cadence;
 
-    // The pool makes and puts away instances in advance; only a boss that takes its first step shows its bar.
-    bool announced;
-
-    void Announce()
-    {
-        if (announced) return;
-        announced = true;
-        BossBar.Track(World, this);
-    }
-
-    public string BossName => DisplayName;
-    public bool Shielded => false;
+    public override string BossName => DisplayName;
 
     protected override EnemyStats KindStats => Stats;
-    protected override bool StartsDieAntor => false;
 
     protected override void ResetKind()
     {
-        announced = false;
-        bossState = BossState.MovingBySelf;
+        ResetBoss(BossState.MovingBySelf);
         isFaSheZiDan = false;
-        juLi = 0;
-        zidans = null;
         eMo = null;
         bursts = 0;
         nAttackJuLi = 1;
@@ -92,58 +67,10 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
         ReShowHealth();
     }
 
-    // ---- the boss step: the base step runs it in place of wandering and chasing ----------------
-
-    protected override void StepMoving() => BossStep();
-    protected override void StepChase() => BossStep();
-
-    void BossStep()
-    {
-        Announce();
-        if (bossState == BossState.MovingBySelf) FinidTarger();
-        else if (bossState == BossState.ChaseTarger) ChaseTager();
-    }
-
-    /// <summary>The art faces left: moving right flips it.</summary>
-    public override void Run() => RunReversed();
-
-    /// <summary>The nearest living hero within the detection range becomes the target.</summary>
-    public override void FinidTarger()
-    {
-        var hero = NearestLivingHero(out float distance);
-        if (hero != null && distance < targerJuLi)
-        {
-            bossState = BossState.ChaseTarger;
-            targerNB = hero.GameObject;
-        }
-        else bossState = BossState.MovingBySelf;
-    }
-
-    /// <summary>Walks to the nearest living hero, or attacks it once within the skill range.</summary>
-    public override void ChaseTager()
-    {
-        var hero = NearestLivingHero(out float distance);
-        if (hero == null)
-        {
-            bossState = BossState.MovingBySelf;
-            return;
-        }
-        targerNB = hero.GameObject;
-        juLi = distance;
-        if (juLi <= jiNengAttackJuLi) AttackTarger();
-        else MoveToward(hero.GameObject.Position);
-    }
-
     /// <summary>Within 3 it stands and starts the fire loop unless it runs; at 3 or more it goes back to looking.</summary>
     public override void AttackTarger()
     {
-        var hero = targerNB?.GetComponent<QiZiI>();
-        if (!IsLive(hero))
-        {
-            bossState = BossState.MovingBySelf;
-            return;
-        }
-        juLi = Vector3.Distance(GameObject.Position, hero!.GameObject.Position);
+        if (LiveTarget() == null) return;
         EnemyMove();
         if (juLi < jiNengAttackJuLi)
         {
@@ -190,11 +117,9 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
     /// <summary>The burst's spot on the ground, for as long as its shots fly.</summary>
     void Mark(Vector3 aim)
     {
-        if (telegraph == null) return;
         var at = new Vector3(aim.X, aim.Y, 0);
         float flight = Vector3.Distance((getHitObject ?? GameObject).Position, at) / ShotSpeed;
-        var mark = PoolManager.Release(telegraph, at)?.GetComponent<BossTelegraph>();
-        mark?.Show(SprayRadius, BurstShots * wait2.Seconds + flight);
+        Mark(telegraph, at, SprayRadius, BurstShots * wait2.Seconds + flight);
     }
 
     /// <summary>The nearest living hero within the detection range, now the target; null when there is none.</summary>
@@ -206,38 +131,18 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
         return hero;
     }
 
-    void Shoot(Vector3 target)
-    {
-        if (ziDan == null) return;
-        var muzzle = (getHitObject ?? GameObject).Position;
-        zidans = PoolManager.Release(ziDan, muzzle, ShotTilt);
-        if (zidans == null) return;
-        var rng = World.Random;
-        float r1 = rng.Range(-ShotScatter, ShotScatter), r2 = rng.Range(-ShotScatter, ShotScatter);
-        var flight = zidans.GetComponentInChildren<EnemyProjectil>();
-        if (flight != null) flight.MoveDirection = new Vector3(target.X + r1, target.Y + r2, target.Z);
-        var shot = zidans.GetComponentInChildren<EnemyZiDan>();
-        if (shot != null) shot.damage = damage;
-    }
+    void Shoot(Vector3 target) => ScatterShot((getHitObject ?? GameObject).Position, target, damage);
 
     // ---- hits and death ---------------------------------------------------------------------------
 
     /// <summary>As any enemy, nudged twice as far; its number rises over its head.</summary>
-    public override void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
-    {
-        float before = health;
-        base.GetHit(damage, hitDirection * 2f, littleHit, bigHit, push, hit);
-        if (health < before) text = BossNumber.Show(this, nb, exDamage) ?? text;
-    }
+    public override void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit) =>
+        TakeHit(damage, hitDirection * 2f, littleHit, bigHit, push, hit);
 
     /// <summary>No corpse and no food: it melts, and the demon takes its place.</summary>
     public override void Die()
     {
-        if (Lstate == SurvivalState.Die) return;
-        Lstate = SurvivalState.Die;
-        ResetHeroStates();
-        if (!isBoss) enemyCreate?.RewaredByEnemyNB();
-        health = 0;
+        if (!BeginDeath()) return;
         StopSequence(FireSequence);
         isFaSheZiDan = false;
         AttackOff();
@@ -248,11 +153,7 @@ public sealed class ShiLaiMuBoss : Enemy, IBoss
             enemyAmr.SetTrigger("Die");
         }
         GameObject.Tag = Tags.Death;
-        if (sprite != null)
-        {
-            sprite.SortingOrder = 0;
-            sprite.Color = deathColor;
-        }
+        GreyBody();
         Impulse.Strong(World, new Vector3(2, 2, 0));
         stateinfo = new AnimStateInfo("Die", TurnLength);
         StartSequence(TurnSequence, CreateSecendBoss());

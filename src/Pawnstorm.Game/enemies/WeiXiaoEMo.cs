@@ -15,10 +15,8 @@ namespace Pawnstorm.Game.Enemies;
 /// target within 4 gets a fire breath (two bursts of seven at an area marked a second before); the 9 s after a
 /// breath are the claw window, in which a target within 2 gets swiped. Its death wins the run.
 /// </summary>
-public sealed class WeiXiaoEMo : Enemy, IBoss
+public sealed class WeiXiaoEMo : BossEnemy
 {
-    public enum BossState { Ready = 0, MovingBySelf = 1, ChaseTarger = 2, NAttack = 3, JiNengAttack = 4 }
-
     public static readonly EnemyStats Stats = new(AttackJuLi: 2, TargerJuLi: 10, Damage: 364, Health: 1_400_000, Speed: 1, RawardNB: 0, JiNengAttackJuLi: 5);
     public const string DisplayName = "微笑恶魔";
     public const string IntroSequence = "AnimatorAction", JumpSequence = "TiaoJiNneg", BreathSequence = "PenHuoJiNeng", MeleeSequence = "NAttack";
@@ -31,30 +29,22 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
     // The fire breath: wind-up, the pause between its bursts, the recovery, the marked area; then the claw window.
     public const float BreathWindUp = 1f, BreathGap = 0.5f, BreathRecover = 0.8f, BreathRadius = 1.6f, BreathWindow = 9f;
     public const int BreathShots = 7;
-    /// <summary>Each fire shot lands up to this far off the marked centre, in x and in y.</summary>
-    public const float ShotScatter = 1f;
     /// <summary>The breath's mark stays until its last shots have flown this long.</summary>
     public const float BreathFlight = 0.8f;
     /// <summary>The fire burns through a crowd (up to five heroes a shot), each for this share of the demon's damage.</summary>
     public const float FireShare = 0.6f;
     /// <summary>The claw swipe's clip; its hit area is live between the clip's strike hooks.</summary>
     public const float MeleeLength = 1.3f;
-    public static readonly Quaternion ShotTilt = MathUtil.Euler(-45, 0, 0);
     static readonly string[] Bools = { "Action", "Idle", "TiaoSkill", "PenHuoSkill", "NAttack" };
     static readonly string[] Sequences = { IntroSequence, JumpSequence, BreathSequence, MeleeSequence };
 
-    public BossState bossState = BossState.Ready;
     public SceneObject? shootOb;
     public float penHuoJiNengJuLi = PenHuoJuLi;
     public bool wudi;
-    public float juli;
     public bool isJiNengActive, isJiNengCD;
     public bool isPenHuoActive, isPenHuoCD;
     public bool isNActive, isNActiveCD;
-    public SceneObject? zidans;
     public WaitSeconds wait = new(5f);
-    public WaitSeconds wait2 = new(0.03f);
-    public SceneObject? nb;
 
     // Authored with the template: the ground mark of a coming blow and the landing's shock area.
     public Template? telegraph;
@@ -71,32 +61,21 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
     Vector3 jumpFrom;
     float leapStart, leapEnd;
 
-    // The pool makes and puts away instances in advance; only a boss that takes its first step shows its bar.
-    bool announced;
+    // It rises before it fights.
+    public WeiXiaoEMo() => bossState = BossState.Ready;
 
-    void Announce()
-    {
-        if (announced) return;
-        announced = true;
-        BossBar.Track(World, this);
-    }
-
-    public string BossName => DisplayName;
-    public bool Shielded => wudi;
+    public override string BossName => DisplayName;
+    public override bool Shielded => wudi;
 
     protected override EnemyStats KindStats => Stats;
-    protected override bool StartsDieAntor => false;
 
     protected override void ResetKind()
     {
-        announced = false;
-        bossState = BossState.Ready;
+        ResetBoss(BossState.Ready);
         penHuoJiNengJuLi = PenHuoJuLi;
         nAttackJuLi = Stats.AttackJuLi;
         wudi = false;
-        juli = 0;
         isJiNengActive = isJiNengCD = isPenHuoActive = isPenHuoCD = isNActive = isNActiveCD = false;
-        zidans = null;
         jumps = breaths = swipes = 0;
         leaping = false;
         jumpMark = breathMark = null;
@@ -134,56 +113,18 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
 
     // ---- the boss step ---------------------------------------------------------------------------
 
-    protected override void StepMoving() => BossStep();
-    protected override void StepChase() => BossStep();
-
-    void BossStep()
+    protected override void BeforeBossStep()
     {
-        Announce();
         if (leaping) Leap();
-        if (bossState == BossState.MovingBySelf) FinidTarger();
-        else if (bossState == BossState.ChaseTarger) ChaseTager();
-    }
-
-    public override void Run() => RunReversed();
-
-    public override void FinidTarger()
-    {
-        var hero = NearestLivingHero(out float distance);
-        if (hero != null && distance < targerJuLi)
-        {
-            bossState = BossState.ChaseTarger;
-            targerNB = hero.GameObject;
-        }
-        else bossState = BossState.MovingBySelf;
-    }
-
-    public override void ChaseTager()
-    {
-        var hero = NearestLivingHero(out float distance);
-        if (hero == null)
-        {
-            bossState = BossState.MovingBySelf;
-            return;
-        }
-        targerNB = hero.GameObject;
-        juli = distance;
-        if (juli <= jiNengAttackJuLi) AttackTarger();
-        else MoveToward(hero.GameObject.Position);
     }
 
     /// <summary>The skill chain: a jump within 5; in its window a breath within 4; in both windows a swipe within 2.</summary>
     public override void AttackTarger()
     {
-        var hero = targerNB?.GetComponent<QiZiI>();
-        if (!IsLive(hero))
-        {
-            bossState = BossState.MovingBySelf;
-            return;
-        }
-        var at = hero!.GameObject.Position;
-        juli = Vector3.Distance(GameObject.Position, at);
-        if (juli >= jiNengAttackJuLi)
+        var hero = LiveTarget();
+        if (hero == null) return;
+        var at = hero.GameObject.Position;
+        if (juLi >= jiNengAttackJuLi)
         {
             enemyAmr?.SetBool("TiaoSkill", false);
             bossState = BossState.MovingBySelf;
@@ -195,16 +136,16 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
             StartSequence(JumpSequence, TiaoJiNneg(at));
         }
         if (!isJiNengCD) return;
-        if (juli > penHuoJiNengJuLi) MoveToward(at);
-        if (juli <= penHuoJiNengJuLi && !isPenHuoActive)
+        if (juLi > penHuoJiNengJuLi) MoveToward(at);
+        if (juLi <= penHuoJiNengJuLi && !isPenHuoActive)
         {
             isPenHuoActive = true;
             enemyAmr?.SetBool("NAttack", false);
             StartSequence(BreathSequence, PenHuoJiNeng(at));
         }
         if (!isPenHuoCD) return;
-        if (juli > nAttackJuLi) MoveToward(at);
-        if (juli <= nAttackJuLi && !isNActive)
+        if (juLi > nAttackJuLi) MoveToward(at);
+        if (juLi <= nAttackJuLi && !isNActive)
         {
             isNActive = true;
             StartSequence(MeleeSequence, NAttack());
@@ -304,16 +245,8 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
     /// <summary>One fire shot from the mouth into the marked area.</summary>
     void Shot()
     {
-        if (ziDan == null) return;
-        zidans = PoolManager.Release(ziDan, (shootOb ?? GameObject).Position, ShotTilt);
-        if (zidans == null) return;
-        var rng = World.Random;
-        float r1 = rng.Range(-ShotScatter, ShotScatter), r2 = rng.Range(-ShotScatter, ShotScatter);
-        var flight = zidans.GetComponentInChildren<EnemyProjectil>();
-        if (flight != null) flight.MoveDirection = new Vector3(breathAt.X + r1, breathAt.Y + r2, 0);
-        var fire = zidans.GetComponentInChildren<EnemyZiDan>();
         // Whole numbers, so the floating numbers read cleanly.
-        if (fire != null) fire.damage = MathF.Round(damage * FireShare);
+        ScatterShot((shootOb ?? GameObject).Position, breathAt, MathF.Round(damage * FireShare));
     }
 
     /// <summary>One claw swipe: the clip's strike hooks make the hit area live.</summary>
@@ -332,13 +265,7 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
         isNActive = false;
     }
 
-    BossTelegraph? Mark(Vector3 at, float radius, float seconds)
-    {
-        if (telegraph == null) return null;
-        var mark = PoolManager.Release(telegraph, new Vector3(at.X, at.Y, 0))?.GetComponent<BossTelegraph>();
-        mark?.Show(radius, seconds);
-        return mark;
-    }
+    BossTelegraph? Mark(Vector3 at, float radius, float seconds) => Mark(telegraph, at, radius, seconds);
 
     // ---- hits and death ------------------------------------------------------------------------------
 
@@ -346,20 +273,14 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
     public override void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
     {
         if (wudi) return;
-        float before = health;
-        base.GetHit(damage, hitDirection, littleHit, bigHit, push: false, hit: false);
-        if (health < before) text = BossNumber.Show(this, nb, exDamage) ?? text;
+        TakeHit(damage, hitDirection, littleHit, bigHit, push: false, hit: false);
     }
 
     /// <summary>The run is won. A dead demon casts nothing more, and its marks go with it.</summary>
     public override void Die()
     {
         Log.Info("BossDie");
-        if (Lstate == SurvivalState.Die) return;
-        Lstate = SurvivalState.Die;
-        ResetHeroStates();
-        if (!isBoss) enemyCreate?.RewaredByEnemyNB();
-        health = 0;
+        if (!BeginDeath()) return;
         foreach (var s in Sequences) StopSequence(s);
         leaping = false;
         ClearMark(jumpMark);
@@ -368,11 +289,7 @@ public sealed class WeiXiaoEMo : Enemy, IBoss
         enemyAmr?.SetTrigger("Die");
         GameObject.Tag = Tags.Death;
         if (death != null) GameObject.SetParent(death);
-        if (sprite != null)
-        {
-            sprite.SortingOrder = 0;
-            sprite.Color = deathColor;
-        }
+        GreyBody();
         AttackTool.Instance?.HitPause(8);
         Impulse.Strong(World, new Vector3(3, 3, 0));
         qiziMgr?.GetComponent<QiZiMgr>()?.IsWinOver();
