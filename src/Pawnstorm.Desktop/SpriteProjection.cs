@@ -18,6 +18,37 @@ public struct ScreenQuad
     }
 }
 
+/// <summary>The box of a texture's visible pixels as fractions of its size (x right, y down); Whole is all of it.</summary>
+public readonly record struct TexelBounds(float X0, float Y0, float X1, float Y1)
+{
+    public static readonly TexelBounds Whole = new(0, 0, 1, 1);
+
+    /// <summary>
+    /// The box of an RGBA8 image's pixels that are not fully transparent, widened by a pixel so bilinear
+    /// filtering at its edge still blends into transparency; Whole for an image with nothing visible.
+    /// </summary>
+    public static TexelBounds Of(byte[] rgba, int width, int height)
+    {
+        int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width * 4;
+            for (int x = 0; x < width; x++)
+            {
+                if (rgba[row + x * 4 + 3] == 0) continue;
+                if (x < x0) x0 = x;
+                if (x > x1) x1 = x;
+                if (y < y0) y0 = y;
+                y1 = y;
+            }
+        }
+        if (x1 < 0) return Whole;
+        x0 = Math.Max(0, x0 - 1); y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(width, x1 + 2); y1 = Math.Min(height, y1 + 2);
+        return new TexelBounds(x0 / (float)width, y0 / (float)height, x1 / (float)width, y1 / (float)height);
+    }
+}
+
 /// <summary>
 /// Where sprites, tiles and shadows land on screen under an orthographic (possibly tilted) camera.
 /// Everything is a quad in some object's plane, transformed to the world and projected.
@@ -51,6 +82,34 @@ public static class SpriteProjection
             BottomLeft = Corner(x0, y0),
             BottomRight = Corner(x1, y0),
             TopRight = Corner(x1, y1),
+        };
+    }
+
+    /// <summary>
+    /// The part of a sprite's quad its visible pixels cover, and their texture coordinates: bounds are the
+    /// texture's opaque box as fractions (x right, y down). Drawing only that part leaves the picture as it was
+    /// and spares the fill of the transparent margin (wide for pieces, which leave room for swung weapons).
+    /// Sprite quads are parallelograms, so the part is found by interpolating the corners.
+    /// </summary>
+    public static ScreenQuad Trimmed(in ScreenQuad q, bool flipX, bool flipY, in TexelBounds b,
+        out float u0, out float v0, out float u1, out float v1)
+    {
+        // Along the quad, left to right and top to bottom; a flip mirrors the texture across it.
+        float s0 = flipX ? 1 - b.X1 : b.X0, s1 = flipX ? 1 - b.X0 : b.X1;
+        float t0 = flipY ? 1 - b.Y1 : b.Y0, t1 = flipY ? 1 - b.Y0 : b.Y1;
+        u0 = flipX ? b.X1 : b.X0;
+        u1 = flipX ? b.X0 : b.X1;
+        v0 = flipY ? b.Y1 : b.Y0;
+        v1 = flipY ? b.Y0 : b.Y1;
+        var origin = q.TopLeft;
+        var across = q.TopRight - origin;
+        var down = q.BottomLeft - origin;
+        return new ScreenQuad
+        {
+            TopLeft = origin + across * s0 + down * t0,
+            BottomLeft = origin + across * s0 + down * t1,
+            BottomRight = origin + across * s1 + down * t1,
+            TopRight = origin + across * s1 + down * t0,
         };
     }
 

@@ -202,9 +202,10 @@ sealed class SceneRenderer
 
     void DrawSprite(SpriteRenderer s, in ScreenQuad quad)
     {
-        var texture = textures.Get(s.Sprite);
-        SpriteProjection.TexCoords(s.FlipX, s.FlipY, out float u0, out float v0, out float u1, out float v1);
-        Painter.Quad(texture.Id, quad, u0, v0, u1, v1, Painter.ToRaylib(s.Color));
+        var texture = textures.Get(s.Sprite, out _, out var visible);
+        // Only the part of the quad the texture's visible pixels cover: the transparent margin costs fill.
+        var part = SpriteProjection.Trimmed(quad, s.FlipX, s.FlipY, visible, out float u0, out float v0, out float u1, out float v1);
+        Painter.Quad(texture.Id, part, u0, v0, u1, v1, Painter.ToRaylib(s.Color));
     }
 
     /// <summary>A strip of quads along the points, its texture stretched over the length, then scaled and offset.</summary>

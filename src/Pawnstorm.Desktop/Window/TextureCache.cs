@@ -15,6 +15,7 @@ sealed unsafe class TextureCache : IDisposable
         public Texture2D Texture;
         public bool Repeat;
         public bool Opaque;
+        public TexelBounds Visible;
     }
 
     readonly Dictionary<string, Entry> entries = new();
@@ -26,9 +27,13 @@ sealed unsafe class TextureCache : IDisposable
     public Texture2D Get(string? key, bool repeat = false) => Get(key, out _, repeat);
 
     /// <summary>The texture of a key, and whether every pixel of it is opaque (it may be drawn without blending).</summary>
-    public Texture2D Get(string? key, out bool opaque, bool repeat = false)
+    public Texture2D Get(string? key, out bool opaque, bool repeat = false) => Get(key, out opaque, out _, repeat);
+
+    /// <summary>The texture of a key, whether it is opaque, and the box of its visible pixels.</summary>
+    public Texture2D Get(string? key, out bool opaque, out TexelBounds visible, bool repeat = false)
     {
         opaque = false;
+        visible = TexelBounds.Whole;
         if (key == null) return missing;
         var image = SpriteLibrary.Get(key);
         if (image == null)
@@ -39,6 +44,7 @@ sealed unsafe class TextureCache : IDisposable
         if (entries.TryGetValue(key, out var e) && ReferenceEquals(e.Image, image))
         {
             opaque = e.Opaque;
+            visible = e.Visible;
             if (repeat && !e.Repeat)
             {
                 Raylib.SetTextureWrap(e.Texture, TextureWrap.Repeat);
@@ -51,7 +57,9 @@ sealed unsafe class TextureCache : IDisposable
         var texture = Upload(image);
         if (repeat) Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         opaque = IsOpaque(image);
-        entries[key] = new Entry { Image = image, Texture = texture, Repeat = repeat, Opaque = opaque };
+        // A repeated texture is drawn across its whole strip: it keeps its margins.
+        visible = repeat || opaque ? TexelBounds.Whole : TexelBounds.Of(image.Pixels, image.Width, image.Height);
+        entries[key] = new Entry { Image = image, Texture = texture, Repeat = repeat, Opaque = opaque, Visible = visible };
         return texture;
     }
 

@@ -118,4 +118,41 @@ public class SpriteProjectionTests
         map.GameObject.Position = new Vector3(1000, 0, 0);
         Assert.False(SpriteProjection.VisibleCells(map, camera, out _, out _));
     }
+
+    [Fact]
+    public void The_visible_box_of_an_image_is_its_non_transparent_pixels_widened_by_one()
+    {
+        var img = new PixelImage(10, 8);
+        img.Blend(3, 2, Color.White);
+        img.Blend(6, 5, Color.White);
+        var b = TexelBounds.Of(img.Pixels, img.Width, img.Height);
+        Assert.Equal(new TexelBounds(2 / 10f, 1 / 8f, 8 / 10f, 7 / 8f), b);
+        Assert.Equal(TexelBounds.Whole, TexelBounds.Of(new PixelImage(4, 4).Pixels, 4, 4));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_trimmed_quad_puts_every_texel_where_the_whole_quad_did(bool flipX, bool flipY)
+    {
+        // A sheared quad, as a tilted and turned sprite gives.
+        var q = new ScreenQuad { TopLeft = new(100, 50), TopRight = new(300, 70), BottomLeft = new(110, 150), BottomRight = new(310, 170) };
+        var b = new TexelBounds(0.25f, 0.1f, 0.75f, 0.6f);
+        var part = SpriteProjection.Trimmed(q, flipX, flipY, b, out float u0, out float v0, out float u1, out float v1);
+        SpriteProjection.TexCoords(flipX, flipY, out float wu0, out float wv0, out float wu1, out float wv1);
+        // Where a texel lands on the whole quad, by its texture coordinates.
+        Vector2 OnWhole(float u, float v)
+        {
+            float s = (u - wu0) / (wu1 - wu0), t = (v - wv0) / (wv1 - wv0);
+            return q.TopLeft + (q.TopRight - q.TopLeft) * s + (q.BottomLeft - q.TopLeft) * t;
+        }
+        Assert.True(Vector2.Distance(OnWhole(u0, v0), part.TopLeft) < 1e-3f);
+        Assert.True(Vector2.Distance(OnWhole(u1, v0), part.TopRight) < 1e-3f);
+        Assert.True(Vector2.Distance(OnWhole(u0, v1), part.BottomLeft) < 1e-3f);
+        Assert.True(Vector2.Distance(OnWhole(u1, v1), part.BottomRight) < 1e-3f);
+        var whole = SpriteProjection.Trimmed(q, flipX, flipY, TexelBounds.Whole, out _, out _, out _, out _);
+        Assert.Equal(q, whole);
+    }
 }
