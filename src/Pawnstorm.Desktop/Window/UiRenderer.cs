@@ -22,7 +22,7 @@ sealed class UiRenderer
     }
 
     static readonly RColor FocusRing = new(120, 220, 255, 255);
-    const float HoverLighten = 0.18f, PressDarken = 0.7f;
+    const float HoverLighten = 0.18f, PressDarken = 0.7f, HoverGrow = 0.08f;
 
     readonly Painter painter;
     readonly TextPainter text;
@@ -97,7 +97,14 @@ sealed class UiRenderer
     {
         var r = img.ScreenRect;
         var color = Fade(Painter.ToRaylib(Tint(img)), alpha);
-        if (img.GameObject.GetComponent<Button>() is { IsFocused: true }) DrawFocusHalo(r, img.CornerRadius, alpha);
+        var button = img.GameObject.GetComponent<Button>();
+        if (button is { IsFocused: true }) DrawFocusHalo(r, img.CornerRadius, alpha);
+        // A white picture does not get lighter: a picture button under the mouse grows a little instead.
+        if (img.Sprite != null && button is { IsHovered: true, IsPressed: false })
+        {
+            float gw = r.W * HoverGrow, gh = r.H * HoverGrow;
+            r = new Rect(r.X - gw / 2, r.Y - gh / 2, r.W + gw, r.H + gh);
+        }
         DrawImageBody(img, r, color, alpha);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Templates.Art;
 using Pawnstorm.Game.UI;
 
@@ -55,7 +56,8 @@ public static class TutorialPanels
         dim.Enabled = false;
         t.background = dim;
         t.fisrt1 = OpeningCard(root, "Fisrt1", Opening1, t);
-        t.fisrt2 = OpeningCard(root, "Fisrt2", Opening2, t);
+        // The keys as the player has them, not as they ship.
+        t.fisrt2 = OpeningCard(root, "Fisrt2", (Opening2.Title, UI.ControlsText.Tutorial(GameSettings.Current.Keys)), t);
         t.chushiHuoQu = Card(root, "ChuShiHuoQu", FirstHeroes, CloseCaption, t.CloseChuShiText, t);
         t.fRoom = Card(root, "FRoom", FightRoom, CloseCaption, t.ClosefRoom, t);
         t.inRoomJiaoXue = Card(root, "InRoomJiaoXue", RoomCleared, CloseCaption, t.CloseInRoom, t);

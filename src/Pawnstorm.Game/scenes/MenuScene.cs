@@ -87,11 +87,11 @@ public static class MenuScene
             sr.CastShadow = true;
         }
         var knight = world.CreateObject("Decoration");
-        knight.Position = new Vector3(-3.3f, 0.5f, 0);
+        knight.Position = new Vector3(-3.3f, 0.95f, 0);
         knight.Rotation = rot;
         var ksr = knight.AddComponent<SpriteRenderer>();
         ksr.Sprite = MenuArt.Knight;
-        ksr.Size = new Vector2(1.6f, 2.4f);
+        ksr.Size = new Vector2(1.35f, 2.05f);
         ksr.CastShadow = true;
         knight.AddComponent<MemuControl>().start = true;
     }

@@ -8,7 +8,8 @@ namespace Pawnstorm.Game.UI;
 /// <summary>
 /// Opens a menu at start, for screenshots (the command line's --open): the settings screen over the title;
 /// in a run that has begun (past the upgrade screen) the start room's hero choice, or (with a hero chosen)
-/// the pause menu or the result of the run won or lost there and then, as the squad controller ends it.
+/// the pause menu or the result of the run won or lost there and then, as the squad controller ends it (with
+/// the bot playing, once it has cleared a couple of rooms).
 /// </summary>
 public sealed class MenuPanelOpener : Component
 {
@@ -20,6 +21,9 @@ public sealed class MenuPanelOpener : Component
     /// <summary>Frames the run plays after the hero is chosen before it pauses: the heroes have joined the squad.</summary>
     public const int FramesBeforePause = 30;
 
+    /// <summary>With the bot playing, the run is won or lost once it has cleared this many rooms, so the result has something to show.</summary>
+    public const int RoomsBeforeResult = 2;
+
     public string panel = "";
     int step, waited;
 
@@ -29,6 +33,13 @@ public sealed class MenuPanelOpener : Component
     {
         if (GameOptions.Open == null || !Opened.Contains(GameOptions.Open)) return;
         world.CreateObject("MenuPanelOpener").AddComponent<MenuPanelOpener>().panel = GameOptions.Open;
+    }
+
+    void End(bool won)
+    {
+        var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
+        if (won) squad?.IsWinOver(); else squad?.IsGameOver();
+        Done();
     }
 
     protected override void OnFrame()
@@ -43,6 +54,13 @@ public sealed class MenuPanelOpener : Component
         if (panel is not (Pause or Choose or Win or Lose)) { Enabled = false; return; }
         var create = World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
         if (create == null || !create.ifCreatR) return;
+        if (GameOptions.Autoplay && panel is Win or Lose)
+        {
+            // The bot plays the run; it ends the moment enough rooms are behind it.
+            if (create.rooms.Count(r => r.cleared) < RoomsBeforeResult) return;
+            End(panel == Win);
+            return;
+        }
         if (step == 0)
         {
             World.FindComponent<GetInFoFromRouge>()?.StartGame();
@@ -59,14 +77,12 @@ public sealed class MenuPanelOpener : Component
             return;
         }
         if (++waited < FramesBeforePause) return;
-        var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
-        switch (panel)
+        if (panel == Pause)
         {
-            case Pause: World.FindComponent<PauseMenu>()?.Open(); break;
-            case Win: squad?.IsWinOver(); break;
-            case Lose: squad?.IsGameOver(); break;
+            World.FindComponent<PauseMenu>()?.Open();
+            Done();
         }
-        Done();
+        else End(panel == Win);
     }
 
     /// <summary>

@@ -21,7 +21,7 @@ public sealed class TitleMenu : Component
         if (hint != null && s.Version != shownVersion)
         {
             shownVersion = s.Version;
-            hint.Text = ControlsHint(s.Keys);
+            hint.Text = ControlsText.Hint(s.Keys);
         }
     }
 
@@ -31,17 +31,5 @@ public sealed class TitleMenu : Component
     {
         GameSettings.Current.SaveIfChanged();
         World.RequestQuit();
-    }
-
-    static readonly string[] SkillActions = { KeyBindings.Skill1, KeyBindings.Skill2, KeyBindings.Skill3, KeyBindings.Skill4, KeyBindings.Skill5 };
-
-    /// <summary>"WASD 移动 · 按住 J 攻击 · 1–5 释放技能 · Esc 暂停", from the keys as bound.</summary>
-    public static string ControlsHint(KeyBindings keys)
-    {
-        string K(string action) => KeyNames.Label(keys.PrimaryOf(action));
-        string move = K(KeyBindings.MoveUp) + K(KeyBindings.MoveLeft) + K(KeyBindings.MoveDown) + K(KeyBindings.MoveRight);
-        var skills = SkillActions.Select(K).ToArray();
-        string skillKeys = skills.SequenceEqual(new[] { "1", "2", "3", "4", "5" }) ? "1–5" : string.Join("/", skills);
-        return $"{move} 移动 · 按住 {K(KeyBindings.Attack)} 攻击 · {skillKeys} 释放技能 · {K(KeyBindings.Pause)} 暂停 · 也可用鼠标或手柄";
     }
 }
