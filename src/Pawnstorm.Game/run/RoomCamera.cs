@@ -18,6 +18,8 @@ public sealed class RoomCamera : Component
 
     public SceneObject? target;
     public Roomcreate? rooms;
+    /// <summary>Without a level (a development room), the one room the view keeps to.</summary>
+    public Room? room;
     /// <summary>How quickly the view closes on where it should be (per second); 0 snaps.</summary>
     public float smooth = 5f;
     /// <summary>Screen pixels the HUD covers along the top and along the bottom.</summary>
@@ -81,10 +83,10 @@ public sealed class RoomCamera : Component
     {
         var p = target!.Position;
         var goal = new Vector3(p.X, p.Y, 0);
-        var room = rooms?.RoomAt(p);
-        boxed = room != null;
-        if (room == null) return goal;
-        var c = room.GameObject.Position;
+        var here = rooms != null ? rooms.RoomAt(p) : room;
+        boxed = here != null;
+        if (here == null) return goal;
+        var c = here.GameObject.Position;
         float across = RoomTemplates.FloorHalfWidth + RoomTemplates.WallThickness + margin;
         float floorDeep = RoomTemplates.FloorHalfHeight, deep = floorDeep + RoomTemplates.WallThickness;
         float squash = Squash;
