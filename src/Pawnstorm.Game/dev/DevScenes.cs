@@ -7,7 +7,7 @@ namespace Pawnstorm.Game.Dev;
 /// <summary>
 /// The development scenes: the showcase, the dungeon preview, the practice yard with the hero probe, and the
 /// fight test room (with every kind, or one: "FightTest.ShiShiGui"), the boss room, the roster gallery, the fight
-/// of beams, heals and summons ("SupportFight"), the crowded melee ("CrowdFight") and the rooms of the render benchmark. They come
+/// of beams, heals and summons ("SupportFight"), the crowded melee ("CrowdFight"), a room the moment it is cleared ("ClearedRoom") and the rooms of the render benchmark. They come
 /// after the game's scenes, so the build order stays consent, title, game.
 /// </summary>
 public static class DevScenes
@@ -36,6 +36,7 @@ public static class DevScenes
         GameScenes.Add(world, MeleeGallery, MeleeGalleryScene.Build);
         GameScenes.Add(world, SupportFightScene.Name, SupportFightScene.Build);
         GameScenes.Add(world, CrowdFightScene.Name, CrowdFightScene.Build);
+        GameScenes.Add(world, ClearedRoomScene.Name, ClearedRoomScene.Build);
         RenderBenchScene.Register(world);
     }
 }

@@ -34,6 +34,7 @@ public sealed class DoorwayDanger : Component
         public required Label Text;
         public Room? Shows;
         public int Level = -1;
+        public Vector3 Door;
     }
 
     readonly Sign[] signs = new Sign[4];
@@ -86,11 +87,32 @@ public sealed class DoorwayDanger : Component
             if (shownFor != null || shownVersion != -2) HideAll();
             return;
         }
-        if (room == shownFor && danger != null && danger.Version == shownVersion) return;
-        shownFor = room;
-        shownVersion = danger?.Version ?? 0;
-        var cell = roomCreate!.CellOf(room!.GameObject.Position);
-        for (int i = 0; i < 4; i++) Show(signs[i], room, Sides[i], cell);
+        if (room != shownFor || danger == null || danger.Version != shownVersion)
+        {
+            shownFor = room;
+            shownVersion = danger?.Version ?? 0;
+            var cell = roomCreate!.CellOf(room!.GameObject.Position);
+            for (int i = 0; i < 4; i++) Show(signs[i], room, Sides[i], cell);
+        }
+        KeepInView();
+    }
+
+    /// <summary>The free part of the screen, between the HUD bands; a sign whose door is off screen waits at its edge.</summary>
+    public float top = 122, bottom = Screen.Height - 106;
+    public const float EdgeGap = 8;
+
+    void KeepInView()
+    {
+        var cam = World.MainCamera;
+        if (cam == null) return;
+        float hw = SignSize.X / 2 + EdgeGap, hh = SignSize.Y / 2 + EdgeGap;
+        foreach (var s in signs)
+        {
+            if (!s.Root.ActiveSelf) continue;
+            var p = cam.WorldToScreen(s.Door);
+            var kept = new Vector2(Math.Clamp(p.X, hw, Screen.Width - hw), Math.Clamp(p.Y, top + hh, bottom - hh));
+            s.Root.Position = kept == p ? s.Door : cam.ScreenToGround(kept);
+        }
     }
 
     void HideAll()
@@ -110,7 +132,8 @@ public sealed class DoorwayDanger : Component
             sign.Shows = null;
             return;
         }
-        sign.Root.Position = room.GameObject.Position + Inside(side);
+        sign.Door = room.GameObject.Position + Inside(side);
+        sign.Root.Position = sign.Door;
         sign.Root.SetActive(true);
         if (sign.Shows == next && sign.Level == level) return;
         sign.Shows = next;

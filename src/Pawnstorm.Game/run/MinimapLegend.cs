@@ -19,7 +19,9 @@ public static class MinimapLegend
     {
         var back = canvas.AddChild("Legend").AddComponent<Image>();
         back.Anchor = back.Pivot = new Vector2(1, 0);
-        back.Position = new Vector2(-BookButtonClearance, map.Position.Y + map.Size.Y + Gap);
+        // Below the map and below the floor's name under the map's corner (UI.FloorBanner).
+        float below = UI.FloorBanner.CornerY(map) + UI.FloorBanner.CornerSize * 1.4f;
+        back.Position = new Vector2(-BookButtonClearance, below + Gap);
         back.Size = new Vector2(Width, 2 * RowHeight + 10);
         back.Color = minimap.panelColor;
         back.CornerRadius = 6;

@@ -12,6 +12,8 @@ public sealed class FloorBanner : Component
 {
     public const float ShowFor = 2.5f;
     public const float BannerSize = 56, CornerSize = 22;
+    /// <summary>Where the floor's name stands under the minimap's corner (the map key keeps below it).</summary>
+    public const float CornerTop = 120;
     static readonly string[] Numerals = { "一", "二", "三", "四", "五", "六", "七", "八", "九" };
 
     public Roomcreate? roomCreate;
@@ -41,7 +43,15 @@ public sealed class FloorBanner : Component
             hideAt = Time.Now + ShowFor;
         }
         if (banner != null && banner.GameObject.ActiveSelf && Time.Now >= hideAt) banner.GameObject.SetActive(false);
+        // The map is drawn again for each floor, and may grow taller than the name's usual place.
+        minimap ??= World.FindComponent<Minimap>();
+        if (corner != null) corner.Position = new Vector2(corner.Position.X, CornerY(minimap?.panel));
     }
+
+    Minimap? minimap;
+
+    /// <summary>Where the floor's name goes: under the minimap's panel (a tall map would run into it), or at its usual place.</summary>
+    public static float CornerY(Image? map) => map == null ? CornerTop : MathF.Max(CornerTop, map.Position.Y + map.Size.Y + 2);
 
     public static FloorBanner Build(SceneObject canvas)
     {
@@ -49,7 +59,7 @@ public sealed class FloorBanner : Component
         var floor = holder.AddComponent<FloorBanner>();
         var banner = UiKit.Text(holder, "Banner", "", new Vector2(0.5f, 0.32f), Vector2.Zero, BannerSize, UiKit.Gold, 800);
         banner.GameObject.SetActive(false);
-        var corner = UiKit.Text(holder, "Corner", "", new Vector2(1f, 0f), new Vector2(-20, 120), CornerSize, UiKit.Caption, 300, TextAlign.Right, new Vector2(1f, 0f));
+        var corner = UiKit.Text(holder, "Corner", "", new Vector2(1f, 0f), new Vector2(-20, CornerTop), CornerSize, UiKit.Caption, 300, TextAlign.Right, new Vector2(1f, 0f));
         floor.banner = banner;
         floor.corner = corner;
         return floor;

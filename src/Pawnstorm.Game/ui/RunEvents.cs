@@ -10,8 +10,9 @@ using Pawnstorm.Game.Templates.Art;
 namespace Pawnstorm.Game.UI;
 
 /// <summary>
-/// What happens in a run, said on screen: a banner across the top for a cleared room, and a short feed of
-/// lines under the enemy count for a handbook card, a fallen hero, the shop opening. Each line fades after a
+/// What happens in a run, said on screen: a banner across the top for a cleared room (under the enemy count,
+/// above where a new floor's name shows), and a short feed of lines at the left under the squad counter for a
+/// handbook card, a fallen hero, the shop opening. Each line fades after a
 /// few seconds; a new one pushes the older down and the oldest out. Also the world marks that go with them
 /// ("+N" over food taken, a skull rising from a fallen hero). A scene without it says nothing.
 /// </summary>
@@ -20,8 +21,8 @@ public sealed class RunEvents : Component
     public const int SortingOrder = 25;
     public const int FeedLines = 3;
     public const float LineSeconds = 2.8f, BannerSeconds = 2.4f, FadeSeconds = 0.4f;
-    public static readonly Vector2 LineSize = new(420, 36);
-    public const float FeedTop = 82, BannerTop = 150;
+    public static readonly Vector2 LineSize = new(340, 34);
+    public const float FeedLeft = 20, FeedTop = 146, BannerTop = 80;
     public static readonly Vector2 BannerSize = new(520, 92);
 
     public const string ClearedTitle = "房间已清空";
@@ -56,11 +57,11 @@ public sealed class RunEvents : Component
         var root = canvas.GameObject;
         for (int i = 0; i < FeedLines; i++)
         {
-            var back = UiKit.Widget<Image>(root, "Line" + i, new Vector2(0.5f, 0f), new Vector2(0, FeedTop + i * (LineSize.Y + 4)), LineSize, new Vector2(0.5f, 0f));
+            var back = UiKit.Widget<Image>(root, "Line" + i, Vector2.Zero, new Vector2(FeedLeft, FeedTop + i * (LineSize.Y + 4)), LineSize, Vector2.Zero);
             back.Color = UiKit.HudPanel;
             back.CornerRadius = 10;
             back.KeepsWorldOut = true;
-            var text = UiKit.Text(back.GameObject, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, 21, UiKit.Caption, LineSize.X - 16, pivot: new Vector2(0.5f, 0.5f));
+            var text = UiKit.Text(back.GameObject, "Text", "", new Vector2(0f, 0.5f), new Vector2(12, 0), 20, UiKit.Caption, LineSize.X - 20, TextAlign.Left, new Vector2(0f, 0.5f));
             back.GameObject.SetActive(false);
             events.lines[i] = new Line { Back = back, Text = text };
         }
