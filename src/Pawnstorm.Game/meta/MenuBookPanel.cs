@@ -67,7 +67,8 @@ public static class MenuBookPanel
 
         menus.mapAndMenu = Tab(book, "MapAndMenuTab", MapTabCaption, 150, menus.mapAndMenuClick);
         menus.tuJian = Tab(book, "TuJianTab", HandbookTabCaption, 350, menus.tuJianClick);
-        UiKit.Button(book, "CloseBook", "×", new Vector2(1f, 0f), new Vector2(14, -14), new Vector2(56, 56), menus.CloseTheBook,
+        // A gamepad's B closes the book too.
+        canvas.CancelButton = UiKit.Button(book, "CloseBook", "×", new Vector2(1f, 0f), new Vector2(14, -14), new Vector2(56, 56), menus.CloseTheBook,
             UiKit.SecondaryButton, 34, new Vector2(1f, 0f));
 
         MapPage(book, menus);

@@ -110,7 +110,8 @@ public static class ShopPanels
         info.qiziZhuDong = Text(card, "主动", 414, 84);
         info.qiziBeiDong = Text(card, "被动", 504, 84);
 
-        UiKit.Button(card, "Close", "×", new Vector2(1, 0), new Vector2(-22, 22), new Vector2(34, 34), info.ShowAnDSHow, UiKit.SecondaryButton, 28, new Vector2(0.5f, 0.5f));
+        // A gamepad's B closes the card too.
+        canvas.CancelButton = UiKit.Button(card, "Close", "×", new Vector2(1, 0), new Vector2(-22, 22), new Vector2(34, 34), info.ShowAnDSHow, UiKit.SecondaryButton, 28, new Vector2(0.5f, 0.5f));
         root.SetActive(false);
         return (root, info);
     }

@@ -37,6 +37,7 @@ public sealed class SettingsScreen : Component
     string? capturing;
     long captureFrom;
     float messageLeft;
+    int shownVersion = -1;
 
     protected override bool RunsWhilePaused => true;
 
@@ -130,6 +131,8 @@ public sealed class SettingsScreen : Component
 
     protected override void OnFrame()
     {
+        // A change from elsewhere (F11 toggles full screen, F3 the frame rate) shows at once.
+        if (S.Version != shownVersion) Refresh();
         if (messageLeft > 0)
         {
             messageLeft -= Time.UnscaledDeltaTime;
@@ -168,6 +171,7 @@ public sealed class SettingsScreen : Component
     public void Refresh()
     {
         var s = S;
+        shownVersion = s.Version;
         Show(master, masterValue, s.MasterVolume);
         Show(music, musicValue, s.MusicVolume);
         Show(effects, effectsValue, s.EffectsVolume);
