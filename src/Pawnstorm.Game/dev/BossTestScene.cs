@@ -32,9 +32,13 @@ public static class BossTestScene
 public sealed class BossTestStart : Component
 {
     bool done;
+    /// <summary>How long after the start the offer is watched for.</summary>
+    const float OfferWatch = 3f;
 
     protected override void OnFrame()
     {
+        // The squad comes ready-made: the start room's offer, which opens as the level starts, is not wanted.
+        if (Time.Now < OfferWatch && World.FindWithTag(Tags.ChooseHero)?.GetComponent<ChooseHero>() is { IsOpen: true, chooseCanvas: { } offer }) offer.Enabled = false;
         if (done) return;
         var create = World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
         var squad = World.FindWithTag(Tags.QiZiMgr);

@@ -61,7 +61,8 @@ public sealed class ClearedRoomDirector : Component
                 step = 2;
                 break;
             case 2:
-                if (++waited < FightFrames) return;
+                // The new floor's name has gone by the time the wave falls, as in a run.
+                if (++waited < FightFrames || Time.Now < UI.FloorBanner.ShowFor + 0.2f) return;
                 var enemies = links.Enemies;
                 if (enemies == null) { Enabled = false; return; }
                 var fallen = new List<Enemy>();

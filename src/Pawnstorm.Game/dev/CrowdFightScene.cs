@@ -52,6 +52,10 @@ public static class CrowdFightScene
         follow.room = layout;
         follow.curtain = RoomCurtain.Build(world);
         EnemyPointers.Build(field.Rig.Controls.GameObject);
+        var danger = world.CreateObject("DangerMap").AddComponent<DangerMap>();
+        danger.squad = field.Rig.Mgr;
+        var strength = field.Rig.Controls.GameObject.GetComponentInChildren<SquadStrengthLabel>();
+        if (strength != null) strength.danger = danger;
     }
 }
 

@@ -11,8 +11,15 @@ public sealed class EnemyNB : Component
     public static readonly Vector2 BackSize = new(250, 54);
 
     public Label? text;
+    /// <summary>The panel under the count: it goes with the count (the boss bar takes the count's place).</summary>
+    public SceneObject? back;
 
     protected override void OnCreate() => text ??= GetComponent<Label>();
+    protected override void OnEnable() => back?.SetActive(true);
+    protected override void OnDisable()
+    {
+        if (back != null && !back.IsDestroyed) back.SetActive(false);
+    }
 
     public void SetNB(int nb)
     {
@@ -32,6 +39,7 @@ public sealed class EnemyNB : Component
         label.Pivot = new Vector2(0.5f, 0f);
         var nb = label.GameObject.AddComponent<EnemyNB>();
         nb.text = label;
+        nb.back = back.GameObject;
         return nb;
     }
 }

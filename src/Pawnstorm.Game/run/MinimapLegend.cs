@@ -20,8 +20,11 @@ public static class MinimapLegend
         var back = canvas.AddChild("Legend").AddComponent<Image>();
         back.Anchor = back.Pivot = new Vector2(1, 0);
         // Below the map and below the floor's name under the map's corner (UI.FloorBanner).
-        float below = UI.FloorBanner.CornerY(map) + UI.FloorBanner.CornerSize * 1.4f;
-        back.Position = new Vector2(-BookButtonClearance, below + Gap);
+        bool floorsNamed = minimap.roomCreate is { floors: > 1 };
+        float below = floorsNamed ? UI.FloorBanner.CornerY(map) + UI.FloorBanner.CornerSize * 1.4f : map.Position.Y + map.Size.Y;
+        // Never beside the boss bar, whose right end reaches under a small map.
+        float bossBarBottom = UI.BossBar.BarTop + UI.BossBar.BarSize.Y + 8;
+        back.Position = new Vector2(-BookButtonClearance, MathF.Max(below, bossBarBottom) + Gap);
         back.Size = new Vector2(Width, 2 * RowHeight + 10);
         back.Color = minimap.panelColor;
         back.CornerRadius = 6;
