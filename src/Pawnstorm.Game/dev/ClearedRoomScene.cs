@@ -11,7 +11,7 @@ namespace Pawnstorm.Game.Dev;
 /// A dungeon room the moment it is cleared ("ClearedRoom"), for looking at what a cleared room shows: the squad
 /// takes its start heroes (and a few more), walks into the start room's nearest fighting room, and the wave
 /// falls at once, so the banner, the dropped food and handbook cards, the reward heroes and the teleporter
-/// all come as in a run.
+/// all come as in a run (the room's reward draws steered to their best, so every kind of reward shows).
 /// </summary>
 public static class ClearedRoomScene
 {
@@ -48,6 +48,8 @@ public sealed class ClearedRoomDirector : Component
                 var at = create.startRoom!.GameObject.Position;
                 foreach (var id in ClearedRoomScene.ExtraHeroes) links.Factory?.CreatById(id, at, true);
                 target = Nearest(create);
+                // Every reward draw comes out at its best, so the room shows all it can drop.
+                if (target?.GetComponent<RoomMgr>() is { } mgr) mgr.draw = (min, max) => max == 100 ? min : World.Random.Range(min, max);
                 step = 1;
                 break;
             case 1:

@@ -55,7 +55,13 @@ public sealed class NumberLayout
         return null;
     }
 
-    /// <summary>Lifts a new number above every shown number it would overlap on screen.</summary>
+    /// <summary>A number is never lifted higher on screen than this (the HUD's band and the screen's edge are above).</summary>
+    public const float TopLimit = 112;
+
+    /// <summary>
+    /// Lifts a new number above every shown number it would overlap on screen. In a clump the stack could climb
+    /// off the screen's top: a number that would go above <see cref="TopLimit"/> is set beside the others instead.
+    /// </summary>
     public void Place(FloatingNumber n)
     {
         // Without a camera (a headless test) the dungeon's view is assumed.
@@ -64,25 +70,48 @@ public sealed class NumberLayout
         // A step up the ground's y moves a number up the screen by this many units.
         float rise = MathF.Max(0.2f, cam != null ? MathF.Abs(cam.ViewUp.Y) : DefaultRise);
         var size = n.ScreenSize();
+        var origin = n.GameObject.Position;
         for (int lift = 0; lift < MaxLifts; lift++)
         {
             var p = n.GameObject.Position;
-            FloatingNumber? under = null;
-            float top = 0;
-            for (int i = 0; i < shown.Count; i++)
-            {
-                var o = shown[i];
-                if (o == n) continue;
-                var q = o.GameObject.Position;
-                var other = o.ScreenSize();
-                float dx = MathF.Abs(p.X - q.X) * ppu, dy = (p.Y - q.Y) * rise * ppu;
-                if (dx >= (size.X + other.X) * 0.5f || MathF.Abs(dy) >= (size.Y + other.Y) * 0.5f) continue;
-                // Above the highest number it meets.
-                float needed = q.Y + ((size.Y + other.Y) * 0.5f + Gap) / (rise * ppu);
-                if (under == null || needed > top) { under = o; top = needed; }
-            }
-            if (under == null) return;
-            n.GameObject.Position = new Vector3(p.X, top, p.Z);
+            if (!Covering(n, p, size, ppu, rise, out float top)) return;
+            var lifted = new Vector3(p.X, top, p.Z);
+            if (cam != null && cam.WorldToScreen(lifted).Y - size.Y / 2 < TopLimit) break;
+            n.GameObject.Position = lifted;
         }
+        // Too high, or still covering after every lift: beside the stack, on either side in turn.
+        float step = (size.X + Gap) / ppu;
+        for (int k = 1; k <= 3; k++)
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var p = origin + new Vector3(side * k * step, 0, 0);
+                if (!Covering(n, p, size, ppu, rise, out _))
+                {
+                    n.GameObject.Position = p;
+                    return;
+                }
+            }
+        n.GameObject.Position = origin;
+    }
+
+    /// <summary>Whether a number of a size at a point would overlap a shown one; top is the height that clears them.</summary>
+    bool Covering(FloatingNumber n, Vector3 p, Vector2 size, float ppu, float rise, out float top)
+    {
+        top = float.MinValue;
+        bool any = false;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var o = shown[i];
+            if (o == n) continue;
+            var q = o.GameObject.Position;
+            var other = o.ScreenSize();
+            float dx = MathF.Abs(p.X - q.X) * ppu, dy = (p.Y - q.Y) * rise * ppu;
+            if (dx >= (size.X + other.X) * 0.5f || MathF.Abs(dy) >= (size.Y + other.Y) * 0.5f) continue;
+            // Above the highest number it meets.
+            float needed = q.Y + ((size.Y + other.Y) * 0.5f + Gap) / (rise * ppu);
+            if (needed > top) top = needed;
+            any = true;
+        }
+        return any;
     }
 }

@@ -70,6 +70,22 @@ public class FightReadingTests
     }
 
     [Fact]
+    public void A_stack_of_numbers_never_climbs_into_the_top_band_it_spreads_sideways_instead()
+    {
+        var f = new FightWorld();
+        var cam = Pawnstorm.Game.Scenes.SceneKit.TiltedCamera(f.World, new Vector3(0, -3, 0), 6f);
+        var ghouls = Enumerable.Range(0, 12).Select(i => f.Enemy<ShiShiGui>(EnemyTemplates.ShiShiGui, new Vector3(0.02f * i, 0, 0))).ToList();
+        f.Run(1);
+        foreach (var g in ghouls) g.GetHit(300, Right, false, false, false, false);
+        foreach (var g in ghouls)
+        {
+            var n = g.text!.GameObject.GetComponentInParent<FloatingNumber>()!;
+            float top = cam.WorldToScreen(n.GameObject.Position).Y - n.ScreenSize().Y / 2;
+            Assert.True(top >= NumberLayout.TopLimit - 1, $"a number's top at {top}");
+        }
+    }
+
+    [Fact]
     public void Bigger_and_heavier_hits_show_bigger_numbers()
     {
         Assert.True(FloatingNumber.SizeOf(1000, false) > FloatingNumber.SizeOf(100, false));
