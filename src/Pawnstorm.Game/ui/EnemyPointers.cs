@@ -67,10 +67,19 @@ public sealed class EnemyPointers : Component
                 if (!e.ActiveInHierarchy) continue;
                 var p = cam.WorldToScreen(e.Position + cam.ViewUp * BodyMiddle);
                 if (p.X >= Inset && p.X <= Screen.Width - Inset && p.Y >= top + Inset && p.Y <= bottom - Inset) continue;
-                Place(arrows[used++], centre, p, pulse);
+                Place(arrows[used], centre, p, pulse);
+                // Enemies off screen together share one arrow.
+                if (!Near(arrows[used], used)) used++;
             }
         }
         for (int i = used; i < MaxLeft; i++) arrows[i].Enabled = false;
+    }
+
+    bool Near(Image arrow, int placed)
+    {
+        for (int i = 0; i < placed; i++)
+            if (Vector2.Distance(arrows[i].Position, arrow.Position) < ArrowSize * 0.8f) return true;
+        return false;
     }
 
     /// <summary>An arrow where the line from the centre toward the enemy crosses the inset edge, turned toward it.</summary>

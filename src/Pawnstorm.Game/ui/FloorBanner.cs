@@ -13,7 +13,7 @@ public sealed class FloorBanner : Component
     public const float ShowFor = 2.5f;
     public const float BannerSize = 56, CornerSize = 22;
     /// <summary>Where the floor's name stands under the minimap's corner (the map key keeps below it).</summary>
-    public const float CornerTop = 120;
+    public const float CornerTop = 120, CornerRight = -20;
     static readonly string[] Numerals = { "一", "二", "三", "四", "五", "六", "七", "八", "九" };
 
     public Roomcreate? roomCreate;
@@ -45,7 +45,12 @@ public sealed class FloorBanner : Component
         if (banner != null && banner.GameObject.ActiveSelf && Time.Now >= hideAt) banner.GameObject.SetActive(false);
         // The map is drawn again for each floor, and may grow taller than the name's usual place.
         minimap ??= World.FindComponent<Minimap>();
-        if (corner != null) corner.Position = new Vector2(corner.Position.X, CornerY(minimap?.panel));
+        if (corner != null)
+        {
+            // Pushed down by a tall map, it keeps left of the menu book's button under the map's right edge.
+            float y = CornerY(minimap?.panel);
+            corner.Position = new Vector2(y > CornerTop ? -Run.MinimapLegend.BookButtonClearance : CornerRight, y);
+        }
     }
 
     Minimap? minimap;
@@ -59,7 +64,7 @@ public sealed class FloorBanner : Component
         var floor = holder.AddComponent<FloorBanner>();
         var banner = UiKit.Text(holder, "Banner", "", new Vector2(0.5f, 0.32f), Vector2.Zero, BannerSize, UiKit.Gold, 800);
         banner.GameObject.SetActive(false);
-        var corner = UiKit.Text(holder, "Corner", "", new Vector2(1f, 0f), new Vector2(-20, CornerTop), CornerSize, UiKit.Caption, 300, TextAlign.Right, new Vector2(1f, 0f));
+        var corner = UiKit.Text(holder, "Corner", "", new Vector2(1f, 0f), new Vector2(CornerRight, CornerTop), CornerSize, UiKit.Caption, 300, TextAlign.Right, new Vector2(1f, 0f));
         floor.banner = banner;
         floor.corner = corner;
         return floor;

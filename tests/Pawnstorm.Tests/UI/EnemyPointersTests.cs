@@ -55,4 +55,14 @@ public class EnemyPointersTests
         world.Frame(1f / 70);
         Assert.Equal(0, pointers.Shown);
     }
+
+    [Fact]
+    public void Enemies_off_screen_together_share_one_arrow()
+    {
+        var (world, pointers, enemies, _) = Scene();
+        enemies.AddChild("a").Position = new Vector3(30, 0, 0);
+        enemies.AddChild("b").Position = new Vector3(30.5f, 0.2f, 0);
+        world.Frame(1f / 70);
+        Assert.Equal(1, pointers.Shown);
+    }
 }
