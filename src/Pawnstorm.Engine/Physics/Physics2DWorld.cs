@@ -7,7 +7,7 @@ namespace Pawnstorm.Engine;
 /// and reports trigger contacts (begin, stay, end). Broad phase: a uniform grid, so cost grows with the
 /// number of colliders, not with its square.
 /// </summary>
-public sealed class Physics2DWorld
+public sealed partial class Physics2DWorld
 {
     readonly World world;
     readonly List<Rigidbody2D> bodies = new();
@@ -118,209 +118,6 @@ public sealed class Physics2DWorld
         }
     }
 
-    // ---- the solid push-out ------------------------------------------------------------
-
-    /// <summary>Where a collider's centre comes from during the push-out.</summary>
-    enum Source : byte
-    {
-        /// <summary>It does not move (no body, or one that is not pushed): the centre of the snapshot.</summary>
-        Fixed,
-        /// <summary>Its body's position in the snapshot plus its offset.</summary>
-        Follows,
-        /// <summary>Its transform, as its body is moved through it.</summary>
-        Live,
-    }
-
-    /// <summary>A collider's shape in the world for one step: where it is, how large, and what it pushes.</summary>
-    struct Shape
-    {
-        public bool Used, Solid, Box, Dynamic;
-        public Source From;
-        public Rigidbody2D? BodyRef;
-        /// <summary>The body's slot, or -1 (none, or one the world does not move).</summary>
-        public int Body;
-        public int Layer;
-        public Vector2 Offset, Center, Half;
-        public float Radius;
-    }
-
-    /// <summary>A body's position for one step, when it is kept here and written to its transform once.</summary>
-    struct BodyState
-    {
-        public Vector2 Position;
-        public bool Kept, Moved, Dynamic;
-    }
-
-    /// <summary>An axis-aligned box: a collider's reach.</summary>
-    struct Box4
-    {
-        public float X0, Y0, X1, Y1;
-        public static readonly Box4 Everything = new() { X0 = float.NegativeInfinity, Y0 = float.NegativeInfinity, X1 = float.PositiveInfinity, Y1 = float.PositiveInfinity };
-        public static readonly Box4 Nothing = new() { X0 = float.PositiveInfinity, Y0 = float.PositiveInfinity, X1 = float.NegativeInfinity, Y1 = float.NegativeInfinity };
-    }
-
-    /// <summary>
-    /// Boxes further apart than this certainly do not touch: far above the rounding of the pair tests, far
-    /// below any gap that matters.
-    /// </summary>
-    const float ReachMargin = 1e-3f;
-
-    Shape[] shapes = new Shape[256];
-    BodyState[] bodyStates = new BodyState[256];
-    /// <summary>
-    /// Each collider's box as it stands during the push-out (kept up to date as the snapshot moves; boundless
-    /// for a collider moved through its transform, empty for one that pushes nothing): most candidates of a
-    /// grid cell are turned away on it, without reading their shape.
-    /// </summary>
-    Box4[] reach = new Box4[256];
-    /// <summary>The solid colliders that follow each body in the snapshot, as lists threaded through two arrays.</summary>
-    int[] firstFollower = new int[256], nextFollower = new int[256];
-    readonly List<(int Body, int Collider)> movers = new();
-
-    /// <summary>
-    /// The grid of the step, and a flat snapshot of every collider's shape and every body's position, read once
-    /// from the transforms. The push-out then reads and moves the snapshot (a pair test no longer walks world
-    /// matrices and parents), and the bodies it moved are written back once. A body is kept in the snapshot only
-    /// where that is exact: its parent's world transform is the identity (or it has none), so its position reads
-    /// back as written, and all its solid colliders sit on its own object. Other bodies are moved through their
-    /// transforms as before. The pairs are visited in the same order, so the result is the same to the bit.
-    /// </summary>
-    void RebuildGrid()
-    {
-        gridStale = false;
-        grid.Clear();
-        if (shapes.Length < colliders.Count)
-        {
-            int n = Math.Max(colliders.Count, shapes.Length * 2);
-            Array.Resize(ref shapes, n);
-            Array.Resize(ref reach, n);
-            Array.Resize(ref nextFollower, n);
-        }
-        if (bodyStates.Length < bodies.Count)
-        {
-            int n = Math.Max(bodies.Count, bodyStates.Length * 2);
-            Array.Resize(ref bodyStates, n);
-            Array.Resize(ref firstFollower, n);
-        }
-        Array.Fill(firstFollower, -1, 0, bodies.Count);
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            var parent = b.GameObject.Parent;
-            bodyStates[i] = new BodyState
-            {
-                Position = b.Position,
-                Kept = parent == null || parent.WorldMatrix == Matrix4x4.Identity,
-                Dynamic = b.BodyType == BodyType2D.Dynamic,
-            };
-        }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (c == null) { shapes[i].Used = false; reach[i] = Box4.Nothing; continue; }
-            var geom = Geom.Of(c);
-            int body = c.body != null ? c.body.slot : -1;
-            if (body >= 0 && !c.IsTrigger && c.GameObject != c.body!.GameObject) bodyStates[body].Kept = false;
-            var s = c.GameObject.LossyScale;
-            shapes[i] = new Shape
-            {
-                Used = true, Solid = !c.IsTrigger, Box = geom.Box, BodyRef = c.body, Body = body, Layer = c.GameObject.Layer,
-                Dynamic = c.body != null && c.body.BodyType == BodyType2D.Dynamic,
-                Offset = new Vector2(c.Offset.X * s.X, c.Offset.Y * s.Y), Center = geom.Center, Half = geom.Half, Radius = geom.Radius,
-            };
-            geom.Bounds(out var x0, out var y0, out var x1, out var y1);
-            grid.Insert(i, x0, y0, x1, y1);
-            reach[i] = new Box4 { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
-        }
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            ref var sh = ref shapes[i];
-            if (!sh.Used) continue;
-            if (!sh.Dynamic) sh.From = Source.Fixed;
-            else sh.From = sh.Solid && sh.Body >= 0 && bodyStates[sh.Body].Kept ? Source.Follows : Source.Live;
-            if (!sh.Solid) reach[i] = Box4.Nothing;
-            else if (sh.From == Source.Live) reach[i] = Box4.Everything;
-            else if (sh.From == Source.Follows)
-            {
-                nextFollower[i] = firstFollower[sh.Body];
-                firstFollower[sh.Body] = i;
-            }
-        }
-    }
-
-    struct ResolveState
-    {
-        public Physics2DWorld Self;
-        public int Mover;
-    }
-
-    void ResolveSolids()
-    {
-        // Only the body's own circle/box colliders push it. Indexed: enumerating the read-only view boxes.
-        movers.Clear();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (!bodyStates[i].Dynamic || !b.IsActiveAndEnabled) continue;
-            var comps = b.GameObject.components;
-            for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is Collider2D c && !c.IsTrigger && c.slot >= 0) movers.Add((i, c.slot));
-        }
-        foreach (var (_, slot) in movers)
-        {
-            GeomOf(slot).Bounds(out var x0, out var y0, out var x1, out var y1);
-            var st = new ResolveState { Self = this, Mover = slot };
-            grid.Query(x0, y0, x1, y1, ref st, static (int h, ref ResolveState s) => s.Self.PushOut(s.Mover, h));
-        }
-        for (int i = 0; i < bodies.Count; i++)
-            if (bodyStates[i].Moved) bodies[i].Position = bodyStates[i].Position;
-    }
-
-    /// <summary>A collider's shape now: from the snapshot, or from its transform when its body moves there.</summary>
-    Geom GeomOf(int slot)
-    {
-        ref var sh = ref shapes[slot];
-        var center = sh.From switch
-        {
-            Source.Follows => bodyStates[sh.Body].Position + sh.Offset,
-            Source.Live => colliders[slot]!.Center,
-            _ => sh.Center,
-        };
-        return new Geom(sh.Box, center, sh.Radius, sh.Half);
-    }
-
-    void PushOut(int mover, int handle)
-    {
-        ref var r = ref reach[handle];
-        ref var mr = ref reach[mover];
-        if (r.X0 > mr.X1 + ReachMargin || mr.X0 > r.X1 + ReachMargin || r.Y0 > mr.Y1 + ReachMargin || mr.Y0 > r.Y1 + ReachMargin) return;
-        ref var other = ref shapes[handle];
-        ref var m = ref shapes[mover];
-        if (!other.Used || handle == mover || !other.Solid || other.BodyRef == m.BodyRef) return;
-        if (!LayersMeet(m.Layer, other.Layer)) return;
-        if (!Penetration(GeomOf(mover), GeomOf(handle), spacing[(m.Layer & 31) * 32 + (other.Layer & 31)], out var push)) return;
-        if (other.Dynamic)
-        {
-            Move(in m, push * 0.5f);
-            Move(in other, -(push * 0.5f));
-        }
-        else Move(in m, push);
-    }
-
-    /// <summary>Moves a collider's body by a push, in the snapshot or through its transform.</summary>
-    void Move(in Shape shape, Vector2 by)
-    {
-        if (shape.Body < 0 || !bodyStates[shape.Body].Kept) { shape.BodyRef!.Position += by; return; }
-        ref var state = ref bodyStates[shape.Body];
-        state.Position += by;
-        state.Moved = true;
-        for (int f = firstFollower[shape.Body]; f >= 0; f = nextFollower[f])
-        {
-            GeomOf(f).Bounds(out var x0, out var y0, out var x1, out var y1);
-            reach[f] = new Box4 { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
-        }
-    }
-
     /// <summary>A circle or a box in the world: what the pair tests need of a collider.</summary>
     readonly struct Geom
     {
@@ -421,11 +218,12 @@ public sealed class Physics2DWorld
         return a.OverlapPoint(b.Center) || b.OverlapPoint(a.Center);
     }
 
-    struct ContactState
+    struct ContactState : SpatialHash.IVisitor
     {
         public Physics2DWorld Self;
         public Collider2D A;
         public int SlotA;
+        public void Visit(int handle) => Self.TestPair(A, SlotA, handle);
     }
 
     void FindContacts()
@@ -440,7 +238,7 @@ public sealed class Physics2DWorld
             if (a == null || !a.IsTrigger) continue;
             a.Bounds(out var x0, out var y0, out var x1, out var y1);
             var st = new ContactState { Self = this, A = a, SlotA = i };
-            grid.Query(x0, y0, x1, y1, ref st, static (int h, ref ContactState s) => s.Self.TestPair(s.A, s.SlotA, h));
+            grid.Query(x0, y0, x1, y1, ref st);
         }
         foreach (long key in current)
         {
@@ -565,13 +363,14 @@ public sealed class Physics2DWorld
 
     // ---- queries -------------------------------------------------------------------
 
-    struct OverlapState
+    struct OverlapState : SpatialHash.IVisitor
     {
         public Physics2DWorld Self;
         public Vector2 Center;
         public float Radius;
         public int Mask;
         public List<Collider2D> Into;
+        public void Visit(int handle) => Self.TestCircle(handle, ref this);
     }
 
     /// <summary>Colliders (solid or trigger) on the layers of the mask that meet the circle.</summary>
@@ -582,8 +381,7 @@ public sealed class Physics2DWorld
         // The grid holds positions of the last step; widen the query so things moved since are still seen.
         const float margin = 1f;
         var st = new OverlapState { Self = this, Center = center, Radius = radius, Mask = layerMask, Into = into };
-        grid.Query(center.X - radius - margin, center.Y - radius - margin, center.X + radius + margin, center.Y + radius + margin,
-            ref st, static (int h, ref OverlapState s) => s.Self.TestCircle(h, ref s));
+        grid.Query(center.X - radius - margin, center.Y - radius - margin, center.X + radius + margin, center.Y + radius + margin, ref st);
         return into.Count;
     }
 

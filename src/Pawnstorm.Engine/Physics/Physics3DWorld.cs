@@ -66,7 +66,7 @@ public sealed class Physics3DWorld
             if (a == null || !layerQueries[a.GameObject.Layer]) continue;
             a.Bounds(out var min, out var max);
             var st = new PairState { Self = this, A = a, SlotA = i };
-            grid.Query(min.X, min.Y, max.X, max.Y, ref st, static (int h, ref PairState s) => s.Self.TestPair(s.A, s.SlotA, h));
+            grid.Query(min.X, min.Y, max.X, max.Y, ref st);
         }
         foreach (long key in current)
             events.Add((volumes[(int)(key >> 32)]!, volumes[(int)(key & 0xffffffff)]!, previous.Contains(key) ? (byte)1 : (byte)0));
@@ -143,11 +143,12 @@ public sealed class Physics3DWorld
         return null;
     }
 
-    struct PairState
+    struct PairState : SpatialHash.IVisitor
     {
         public Physics3DWorld Self;
         public Trigger3D A;
         public int SlotA;
+        public void Visit(int handle) => Self.TestPair(A, SlotA, handle);
     }
 
     readonly int[] layerCounts = new int[32];

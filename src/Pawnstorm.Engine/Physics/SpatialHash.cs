@@ -4,14 +4,29 @@ namespace Pawnstorm.Engine;
 /// Uniform grid broad phase over the xy plane, hashed into a fixed bucket table so it needs no
 /// allocation once warmed up. Items are small integer handles with an axis-aligned box each.
 /// </summary>
+/// <remarks>
+/// A query walks the cells of its box in order, x outer, y inner, and each cell's bucket from the last
+/// insertion to the first; every handle is visited once, where it is first met. Callers depend on that order
+/// (the push-out of solids moves bodies as it goes). The buckets are laid out one after another in a flat
+/// array, built once after the inserts, so a query reads memory in a row instead of chasing a list.
+/// </remarks>
 public sealed class SpatialHash
 {
     const int BucketCount = 4096; // power of two
+    /// <summary>Boxes over more cells than this are kept aside and offered to every query, in insertion order.</summary>
+    const int LargeCells = 256;
+    /// <summary>A query over more cells than this visits every entry in insertion order instead.</summary>
+    const int VisitAllCells = 1024;
     readonly float cellSize, inv;
-    readonly int[] head = new int[BucketCount];
-    int[] next = new int[1024];
+    // Inserts in their order: the bucket and handle of each (handle, cell) entry.
+    int[] entryBucket = new int[1024];
     int[] item = new int[1024];
     int count;
+    // The buckets laid out: bucket b holds sorted[start[b] .. start[b + 1]), latest insertion first.
+    readonly int[] start = new int[BucketCount + 1];
+    readonly int[] cursor = new int[BucketCount];
+    int[] sorted = new int[1024];
+    bool built = true;
     readonly List<int> large = new();
     int[] stamp = new int[256];
     int query;
@@ -20,19 +35,19 @@ public sealed class SpatialHash
     {
         this.cellSize = cellSize;
         inv = 1f / cellSize;
-        Array.Fill(head, -1);
     }
 
     public float CellSize => cellSize;
 
     public void Clear()
     {
-        Array.Fill(head, -1);
         count = 0;
         large.Clear();
+        built = false;
     }
 
     static int Bucket(int cx, int cy) => (int)(((uint)(cx * 73856093) ^ (uint)(cy * 19349663)) & (BucketCount - 1));
+
 
     public void Insert(int handle, float minX, float minY, float maxX, float maxY)
     {
@@ -40,25 +55,41 @@ public sealed class SpatialHash
         int y0 = (int)MathF.Floor(minY * inv), y1 = (int)MathF.Floor(maxY * inv);
         if (handle >= stamp.Length) Array.Resize(ref stamp, Math.Max(handle + 1, stamp.Length * 2));
         // Huge boxes would fill many cells: keep them aside and offer them to every query.
-        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > 256) { large.Add(handle); return; }
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > LargeCells) { large.Add(handle); return; }
         for (int cx = x0; cx <= x1; cx++)
             for (int cy = y0; cy <= y1; cy++)
             {
-                if (count == next.Length)
+                if (count == item.Length)
                 {
-                    Array.Resize(ref next, count * 2);
+                    Array.Resize(ref entryBucket, count * 2);
                     Array.Resize(ref item, count * 2);
                 }
-                int b = Bucket(cx, cy);
-                item[count] = handle;
-                next[count] = head[b];
-                head[b] = count++;
+                entryBucket[count] = Bucket(cx, cy);
+                item[count++] = handle;
             }
+        built = false;
+    }
+
+    /// <summary>Lays the buckets out in a row (a counting sort), each from its last insertion to its first.</summary>
+    void Build()
+    {
+        built = true;
+        Array.Clear(start);
+        for (int e = 0; e < count; e++) start[entryBucket[e] + 1]++;
+        for (int b = 0; b < BucketCount; b++)
+        {
+            start[b + 1] += start[b];
+            cursor[b] = start[b + 1];
+        }
+        if (sorted.Length < count) Array.Resize(ref sorted, item.Length);
+        // Each bucket fills from its end in insertion order, which leaves the latest insertion first.
+        for (int e = 0; e < count; e++) sorted[--cursor[entryBucket[e]]] = item[e];
     }
 
     /// <summary>Calls visit once for every handle whose cells meet the box (a superset of the real overlaps).</summary>
-    public void Query<TState>(float minX, float minY, float maxX, float maxY, ref TState state, Visitor<TState> visit)
+    public void Query<TVisitor>(float minX, float minY, float maxX, float maxY, ref TVisitor visitor) where TVisitor : struct, IVisitor
     {
+        if (!built) Build();
         query++;
         if (query == int.MaxValue) { Array.Clear(stamp); query = 1; }
         int x0 = (int)MathF.Floor(minX * inv), x1 = (int)MathF.Floor(maxX * inv);
@@ -67,31 +98,37 @@ public sealed class SpatialHash
         {
             if (stamp[h] == query) continue;
             stamp[h] = query;
-            visit(h, ref state);
+            visitor.Visit(h);
         }
-        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > 1024) { VisitAll(ref state, visit); return; }
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > VisitAllCells) { VisitAll(ref visitor); return; }
         for (int cx = x0; cx <= x1; cx++)
             for (int cy = y0; cy <= y1; cy++)
-                for (int e = head[Bucket(cx, cy)]; e >= 0; e = next[e])
+            {
+                int b = Bucket(cx, cy);
+                for (int e = start[b], end = start[b + 1]; e < end; e++)
                 {
-                    int h = item[e];
-                    if (h >= stamp.Length) Array.Resize(ref stamp, Math.Max(h + 1, stamp.Length * 2));
+                    int h = sorted[e];
                     if (stamp[h] == query) continue;
                     stamp[h] = query;
-                    visit(h, ref state);
+                    visitor.Visit(h);
                 }
+            }
     }
 
-    void VisitAll<TState>(ref TState state, Visitor<TState> visit)
+    void VisitAll<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IVisitor
     {
         for (int e = 0; e < count; e++)
         {
             int h = item[e];
             if (stamp[h] == query) continue;
             stamp[h] = query;
-            visit(h, ref state);
+            visitor.Visit(h);
         }
     }
 
-    public delegate void Visitor<TState>(int handle, ref TState state);
+    /// <summary>What a query calls for each handle; a struct, so the call is compiled in place.</summary>
+    public interface IVisitor
+    {
+        void Visit(int handle);
+    }
 }
