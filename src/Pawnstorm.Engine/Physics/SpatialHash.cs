@@ -22,9 +22,11 @@ public sealed class SpatialHash
     int[] entryBucket = new int[1024];
     int[] item = new int[1024];
     int count;
-    // The buckets laid out: bucket b holds sorted[start[b] .. start[b + 1]), latest insertion first.
-    readonly int[] start = new int[BucketCount + 1];
-    readonly int[] cursor = new int[BucketCount];
+    // The buckets laid out: bucket b holds sorted[start[b] .. end[b]), latest insertion first. Only the
+    // buckets in use are touched, so a small world pays for its few entries, not for the whole table.
+    readonly int[] start = new int[BucketCount];
+    readonly int[] end = new int[BucketCount];
+    readonly List<int> used = new();
     int[] sorted = new int[1024];
     bool built = true;
     readonly List<int> large = new();
@@ -41,6 +43,8 @@ public sealed class SpatialHash
 
     public void Clear()
     {
+        foreach (int b in used) start[b] = end[b] = 0;
+        used.Clear();
         count = 0;
         large.Clear();
         built = false;
@@ -74,16 +78,21 @@ public sealed class SpatialHash
     void Build()
     {
         built = true;
-        Array.Clear(start);
-        for (int e = 0; e < count; e++) start[entryBucket[e] + 1]++;
-        for (int b = 0; b < BucketCount; b++)
+        foreach (int b in used) start[b] = end[b] = 0;
+        used.Clear();
+        // end counts the entries of each bucket first.
+        for (int e = 0; e < count; e++)
+            if (end[entryBucket[e]]++ == 0) used.Add(entryBucket[e]);
+        int at = 0;
+        foreach (int b in used)
         {
-            start[b + 1] += start[b];
-            cursor[b] = start[b + 1];
+            at += end[b];
+            end[b] = at;
+            start[b] = at;
         }
         if (sorted.Length < count) Array.Resize(ref sorted, item.Length);
-        // Each bucket fills from its end in insertion order, which leaves the latest insertion first.
-        for (int e = 0; e < count; e++) sorted[--cursor[entryBucket[e]]] = item[e];
+        // Each bucket fills from its end down, in insertion order, which leaves the latest insertion first.
+        for (int e = 0; e < count; e++) sorted[--start[entryBucket[e]]] = item[e];
     }
 
     /// <summary>Calls visit once for every handle whose cells meet the box (a superset of the real overlaps).</summary>
@@ -105,7 +114,7 @@ public sealed class SpatialHash
             for (int cy = y0; cy <= y1; cy++)
             {
                 int b = Bucket(cx, cy);
-                for (int e = start[b], end = start[b + 1]; e < end; e++)
+                for (int e = start[b], last = end[b]; e < last; e++)
                 {
                     int h = sorted[e];
                     if (stamp[h] == query) continue;
