@@ -37,6 +37,7 @@ public sealed class SceneObject
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     bool worldDirty = true;
+    int transformVersion;
 
     internal SceneObject(World world, string name)
     {
@@ -330,11 +331,18 @@ public sealed class SceneObject
         Rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>
+    /// Goes up whenever the world transform may have changed since it was last read (its own or an ancestor's
+    /// position, rotation or scale): what was worked out from the transform at one version holds while it stays.
+    /// </summary>
+    public int TransformVersion => transformVersion;
+
     // A dirty node always has dirty descendants (a node is cleaned only after its ancestors), so marking stops early.
     void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        transformVersion++;
         foreach (var c in children) c.MarkDirty();
     }
 

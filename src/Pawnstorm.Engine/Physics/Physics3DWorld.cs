@@ -45,16 +45,21 @@ public sealed class Physics3DWorld
         t.slot = -1;
     }
 
+    /// <summary>Each slot's volume in the world, kept from step to step while its transform stays.</summary>
+    VolumeShape[] shapes = new VolumeShape[256];
+
     internal void Step()
     {
         grid.Clear();
         Array.Clear(layerCounts);
+        if (shapes.Length < volumes.Count) Array.Resize(ref shapes, Math.Max(volumes.Count, shapes.Length * 2));
         for (int i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
             if (v == null) continue;
-            v.Bounds(out var min, out var max);
-            grid.Insert(i, min.X, min.Y, max.X, max.Y);
+            ref var shape = ref shapes[i];
+            shape.Refresh(v);
+            grid.Insert(i, shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y);
             layerCounts[v.GameObject.Layer]++;
         }
         DecideQueries();
@@ -64,9 +69,9 @@ public sealed class Physics3DWorld
         {
             var a = volumes[i];
             if (a == null || !layerQueries[a.GameObject.Layer]) continue;
-            a.Bounds(out var min, out var max);
+            ref var shape = ref shapes[i];
             var st = new PairState { Self = this, A = a, SlotA = i };
-            grid.Query(min.X, min.Y, max.X, max.Y, ref st);
+            grid.Query(shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y, ref st);
         }
         foreach (long key in current)
             events.Add((volumes[(int)(key >> 32)]!, volumes[(int)(key & 0xffffffff)]!, previous.Contains(key) ? (byte)1 : (byte)0));
@@ -178,7 +183,7 @@ public sealed class Physics3DWorld
         int layerB = b.GameObject.Layer;
         if (slotB < slotA && layerQueries[layerB]) return; // both search: the pair is found from the lower slot
         if (!LayersMeet(a.GameObject.Layer, layerB)) return;
-        if (!Overlap(a, b)) return;
+        if (!VolumeShape.Overlap(in shapes[slotA], in shapes[slotB])) return;
         int lo = Math.Min(slotA, slotB), hi = Math.Max(slotA, slotB);
         current.Add(((long)lo << 32) | (uint)hi);
     }
@@ -283,7 +288,7 @@ public sealed class Physics3DWorld
         return true;
     }
 
-    static bool Separated(Vector3 axis, Vector3 d, Span<Vector3> axA, Vector3 ha, Span<Vector3> axB, Vector3 hb)
+    internal static bool Separated(Vector3 axis, Vector3 d, Span<Vector3> axA, Vector3 ha, Span<Vector3> axB, Vector3 hb)
     {
         float pa = ha.X * MathF.Abs(Vector3.Dot(axA[0], axis)) + ha.Y * MathF.Abs(Vector3.Dot(axA[1], axis)) + ha.Z * MathF.Abs(Vector3.Dot(axA[2], axis));
         float pb = hb.X * MathF.Abs(Vector3.Dot(axB[0], axis)) + hb.Y * MathF.Abs(Vector3.Dot(axB[1], axis)) + hb.Z * MathF.Abs(Vector3.Dot(axB[2], axis));
