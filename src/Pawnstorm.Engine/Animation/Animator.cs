@@ -20,10 +20,14 @@ public sealed class Animator : Component
     /// <summary>The sprite the clips drive; defaults to the object's own.</summary>
     public SpriteRenderer? Target;
 
-    readonly Dictionary<string, bool> bools = new();
-    readonly HashSet<string> triggers = new();
+    // Parameters the controller names live in slots; others (set by the game, read by no transition) by name.
+    CompiledController? compiled;
+    bool[] boolSlots = Array.Empty<bool>(), raisedSlots = Array.Empty<bool>(), triggerSlots = Array.Empty<bool>();
+    Dictionary<string, bool>? otherBools;
+    HashSet<string>? otherTriggers;
     /// <summary>Bools raised since the last update, lowered again or not.</summary>
-    readonly HashSet<string> raised = new();
+    HashSet<string>? otherRaised;
+    bool anyRaised;
     AnimClip? current;
     float time;
 
@@ -41,15 +45,102 @@ public sealed class Animator : Component
         if (current == null && Controller != null && Controller.States.TryGetValue(Controller.DefaultState, out var d)) Enter(d);
     }
 
+    /// <summary>The controller in slots; parameters carry over by name when it changed.</summary>
+    CompiledController? Compiled()
+    {
+        if (Controller == null) return null;
+        var c = Controller.Compiled();
+        if (!ReferenceEquals(c, compiled)) Rebind(c);
+        return c;
+    }
+
+    void Rebind(CompiledController c)
+    {
+        var old = compiled;
+        var bools = new bool[c.BoolNames.Length];
+        var raisedNow = new bool[c.BoolNames.Length];
+        var triggersNow = new bool[c.TriggerNames.Length];
+        var oldBools = boolSlots;
+        var oldRaised = raisedSlots;
+        var oldTriggers = triggerSlots;
+        var extraBools = otherBools;
+        var extraRaised = otherRaised;
+        var extraTriggers = otherTriggers;
+        compiled = c;
+        boolSlots = bools;
+        raisedSlots = raisedNow;
+        triggerSlots = triggersNow;
+        otherBools = null;
+        otherRaised = null;
+        otherTriggers = null;
+        // Everything set so far, by name, into the new slots (or the by-name sets).
+        if (old != null)
+        {
+            for (int i = 0; i < old.BoolNames.Length; i++)
+            {
+                if (oldBools[i]) StoreBool(old.BoolNames[i], true);
+                if (oldRaised[i]) Raise(old.BoolNames[i]);
+            }
+            for (int i = 0; i < old.TriggerNames.Length; i++) if (oldTriggers[i]) SetTrigger(old.TriggerNames[i]);
+        }
+        if (extraBools != null) foreach (var (name, v) in extraBools) StoreBool(name, v);
+        if (extraRaised != null) foreach (var name in extraRaised) Raise(name);
+        if (extraTriggers != null) foreach (var name in extraTriggers) SetTrigger(name);
+    }
+
+    void StoreBool(string name, bool value)
+    {
+        int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.BoolNames, name);
+        if (slot >= 0) boolSlots[slot] = value;
+        else (otherBools ??= new())[name] = value;
+    }
+
+    void Raise(string name)
+    {
+        anyRaised = true;
+        int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.BoolNames, name);
+        if (slot >= 0) raisedSlots[slot] = true;
+        else (otherRaised ??= new()).Add(name);
+    }
+
     public void SetBool(string name, bool value)
     {
-        if (value && !GetBool(name)) raised.Add(name);
-        bools[name] = value;
+        Compiled();
+        if (value && !GetBool(name)) Raise(name);
+        StoreBool(name, value);
     }
-    public bool GetBool(string name) => bools.TryGetValue(name, out var v) && v;
-    public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
-    public bool IsTriggerSet(string name) => triggers.Contains(name);
+
+    public bool GetBool(string name)
+    {
+        Compiled();
+        int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.BoolNames, name);
+        if (slot >= 0) return boolSlots[slot];
+        return otherBools != null && otherBools.TryGetValue(name, out var v) && v;
+    }
+
+    public void SetTrigger(string name)
+    {
+        Compiled();
+        int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.TriggerNames, name);
+        if (slot >= 0) triggerSlots[slot] = true;
+        else (otherTriggers ??= new()).Add(name);
+    }
+
+    public void ResetTrigger(string name)
+    {
+        Compiled();
+        int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.TriggerNames, name);
+        if (slot >= 0) triggerSlots[slot] = false;
+        else otherTriggers?.Remove(name);
+    }
+
+    public bool IsTriggerSet(string name)
+    {
+        Compiled();
+        int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.TriggerNames, name);
+        if (slot >= 0) return triggerSlots[slot];
+        return otherTriggers != null && otherTriggers.Contains(name);
+    }
 
     /// <summary>Jumps to a state from its start.</summary>
     public void Play(string state)
@@ -71,7 +162,10 @@ public sealed class Animator : Component
     public void Advance(float dt)
     {
         Update(dt);
-        raised.Clear();
+        if (!anyRaised) return;
+        anyRaised = false;
+        Array.Clear(raisedSlots);
+        otherRaised?.Clear();
     }
 
     void Update(float dt)
@@ -109,25 +203,27 @@ public sealed class Animator : Component
 
     void CheckTransitions()
     {
-        foreach (var tr in Controller!.Transitions)
+        var c = Compiled()!;
+        foreach (var st in c.From(current!))
         {
+            var tr = st.Source;
             if (tr.From != null && tr.From != current!.Name) continue;
             if (tr.From == null && !tr.CanTransitionToSelf && tr.To == current!.Name) continue;
             if (tr.ExitTime is float exit && NormalizedTime < exit) continue;
-            if (!ConditionsHold(tr)) continue;
-            foreach (var c in tr.Conditions) if (c.IsTrigger) triggers.Remove(c.Parameter);
-            if (Controller.States.TryGetValue(tr.To, out var next)) Enter(next);
+            if (!ConditionsHold(st)) continue;
+            foreach (var cond in st.Conditions) if (cond.IsTrigger) triggerSlots[cond.Slot] = false;
+            if (Controller!.States.TryGetValue(tr.To, out var next)) Enter(next);
             return;
         }
     }
 
-    bool ConditionsHold(AnimTransition tr)
+    bool ConditionsHold(SlotTransition tr)
     {
         foreach (var c in tr.Conditions)
         {
-            if (c.IsTrigger) { if (!triggers.Contains(c.Parameter)) return false; }
-            else if (c.Value) { if (!GetBool(c.Parameter) && !raised.Contains(c.Parameter)) return false; }
-            else if (GetBool(c.Parameter)) return false;
+            if (c.IsTrigger) { if (!triggerSlots[c.Slot]) return false; }
+            else if (c.Value) { if (!boolSlots[c.Slot] && !raisedSlots[c.Slot]) return false; }
+            else if (boolSlots[c.Slot]) return false;
         }
         return true;
     }

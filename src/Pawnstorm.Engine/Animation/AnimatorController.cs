@@ -42,6 +42,8 @@ public sealed class AnimTransition
 }
 
 /// <summary>States, parameters and transitions shared by every animator of a template.</summary>
+/// <remarks>A controller is complete before it plays: animators read it compiled (parameters in slots, each
+/// state's transitions in a list of their own), compiled again only when states or transitions are added.</remarks>
 public sealed class AnimatorController
 {
     public readonly Dictionary<string, AnimClip> States = new();
@@ -54,6 +56,7 @@ public sealed class AnimatorController
     {
         var clip = new AnimClip { Name = name, Length = length, Loop = loop, Frames = frames };
         States[name] = clip;
+        edits++;
         if (DefaultState == "") DefaultState = name;
         return clip;
     }
@@ -63,6 +66,81 @@ public sealed class AnimatorController
         var t = new AnimTransition { From = from, To = to, Conditions = conditions };
         foreach (var c in conditions) (c.IsTrigger ? Triggers : Bools).Add(c.Parameter);
         Transitions.Add(t);
+        edits++;
         return t;
+    }
+
+    int edits;
+    CompiledController? compiled;
+
+    /// <summary>The controller in slots, made again when states or transitions were added since.</summary>
+    internal CompiledController Compiled()
+    {
+        var c = compiled;
+        if (c == null || c.Edits != edits || c.States != States.Count || c.TransitionCount != Transitions.Count)
+            compiled = c = new CompiledController(this, edits);
+        return c;
+    }
+}
+
+/// <summary>A condition on a parameter slot.</summary>
+readonly record struct SlotCondition(int Slot, bool Value, bool IsTrigger);
+
+/// <summary>A transition with its parameters in slots and its target state found.</summary>
+sealed class SlotTransition
+{
+    public required AnimTransition Source;
+    public required SlotCondition[] Conditions;
+}
+
+/// <summary>
+/// A controller's parameters numbered (bools and triggers each from 0, in the order the transitions name
+/// them) and, for each state, the transitions that can leave it in the controller's order: an animator then
+/// checks a few slots for its current state instead of looking every parameter up by name in every transition.
+/// </summary>
+sealed class CompiledController
+{
+    public readonly int Edits, States, TransitionCount;
+    public readonly string[] BoolNames, TriggerNames;
+    public readonly SlotTransition[] All;
+    readonly Dictionary<AnimClip, SlotTransition[]> byState = new();
+
+    public CompiledController(AnimatorController c, int edits)
+    {
+        Edits = edits;
+        States = c.States.Count;
+        TransitionCount = c.Transitions.Count;
+        var bools = new List<string>();
+        var triggers = new List<string>();
+        var all = new List<SlotTransition>();
+        foreach (var tr in c.Transitions)
+        {
+            var conditions = new SlotCondition[tr.Conditions.Length];
+            for (int i = 0; i < conditions.Length; i++)
+            {
+                var cond = tr.Conditions[i];
+                var names = cond.IsTrigger ? triggers : bools;
+                int slot = names.IndexOf(cond.Parameter);
+                if (slot < 0) { slot = names.Count; names.Add(cond.Parameter); }
+                conditions[i] = new SlotCondition(slot, cond.Value, cond.IsTrigger);
+            }
+            all.Add(new SlotTransition { Source = tr, Conditions = conditions });
+        }
+        BoolNames = bools.ToArray();
+        TriggerNames = triggers.ToArray();
+        All = all.ToArray();
+        foreach (var clip in c.States.Values)
+            byState[clip] = All.Where(t => t.Source.From == null || t.Source.From == clip.Name).ToArray();
+    }
+
+    /// <summary>The transitions that can leave a state, in the controller's order.</summary>
+    public SlotTransition[] From(AnimClip state) => byState.TryGetValue(state, out var list) ? list : All;
+
+    /// <summary>The slot of a parameter name, or -1; the game names them with literals, found by reference first.</summary>
+    public static int SlotOf(string[] names, string name)
+    {
+        for (int i = 0; i < names.Length; i++) if (ReferenceEquals(names[i], name)) return i;
+        for (int i = 0; i < names.Length; i++) if (names[i] == name) return i;
+        return -1;
     }
 }

@@ -56,6 +56,24 @@ public static class MathUtil
         return current + d / dist * maxDelta;
     }
 
+    /// <summary>
+    /// A nearest-point search step: is <paramref name="to"/> nearer to <paramref name="from"/> than the best so
+    /// far (then it becomes the best)? The same answer as comparing <c>Vector3.Distance</c>, but the root is
+    /// taken only when the squared distance says it can be nearer, so a search over a crowd takes a few roots.
+    /// Start with both bests at <see cref="float.MaxValue"/>.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static bool CloserThan(Vector3 from, Vector3 to, ref float bestDistance, ref float bestSquared)
+    {
+        float squared = Vector3.DistanceSquared(from, to);
+        if (!(squared < bestSquared)) return false; // not nearer by the square: not nearer by the distance
+        float d = MathF.Sqrt(squared);
+        if (!(d < bestDistance)) return false; // equal roots of unequal squares: the earlier stays, as by distance
+        bestDistance = d;
+        bestSquared = squared;
+        return true;
+    }
+
     public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
     public static Vector2 XY(this Vector3 v) => new(v.X, v.Y);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Pawnstorm.Engine;
 
@@ -37,13 +38,14 @@ public sealed partial class Physics2DWorld
         public bool Kept, Moved, Dynamic;
     }
 
-    /// <summary>An axis-aligned box: a collider's reach.</summary>
-    struct Box4
-    {
-        public float X0, Y0, X1, Y1;
-        public static readonly Box4 Everything = new() { X0 = float.NegativeInfinity, Y0 = float.NegativeInfinity, X1 = float.PositiveInfinity, Y1 = float.PositiveInfinity };
-        public static readonly Box4 Nothing = new() { X0 = float.PositiveInfinity, Y0 = float.PositiveInfinity, X1 = float.NegativeInfinity, Y1 = float.NegativeInfinity };
-    }
+    /// <summary>
+    /// An axis-aligned box as (x0, y0, -x1, -y1), so that one vector sum tells whether two boxes are apart.
+    /// </summary>
+    static Vector128<float> Reach(float x0, float y0, float x1, float y1) => Vector128.Create(x0, y0, -x1, -y1);
+
+    static readonly Vector128<float> Everything = Vector128.Create(float.NegativeInfinity);
+    static readonly Vector128<float> Nothing = Vector128.Create(float.PositiveInfinity);
+    static readonly Vector128<float> NearEnough = Vector128.Create(ReachMargin);
 
     /// <summary>
     /// Boxes further apart than this certainly do not touch: far above the rounding of the pair tests, far
@@ -58,7 +60,7 @@ public sealed partial class Physics2DWorld
     /// for a collider moved through its transform, empty for one that pushes nothing): most candidates of a
     /// grid cell are turned away on it, without reading their shape.
     /// </summary>
-    Box4[] reach = new Box4[256];
+    Vector128<float>[] reach = new Vector128<float>[256];
     /// <summary>The solid colliders that follow each body in the snapshot, as lists threaded through two arrays.</summary>
     int[] firstFollower = new int[256], nextFollower = new int[256];
     readonly List<(int Body, int Collider)> movers = new();
@@ -103,7 +105,7 @@ public sealed partial class Physics2DWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c == null) { shapes[i].Used = false; reach[i] = Box4.Nothing; continue; }
+            if (c == null) { shapes[i].Used = false; reach[i] = Nothing; continue; }
             var geom = Geom.Of(c);
             int body = c.body != null ? c.body.slot : -1;
             if (body >= 0 && !c.IsTrigger && c.GameObject != c.body!.GameObject) bodyStates[body].Kept = false;
@@ -116,7 +118,7 @@ public sealed partial class Physics2DWorld
             };
             geom.Bounds(out var x0, out var y0, out var x1, out var y1);
             grid.Insert(i, x0, y0, x1, y1);
-            reach[i] = new Box4 { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
+            reach[i] = Reach(x0, y0, x1, y1);
         }
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -124,8 +126,8 @@ public sealed partial class Physics2DWorld
             if (!sh.Used) continue;
             if (!sh.Dynamic) sh.From = Source.Fixed;
             else sh.From = sh.Solid && sh.Body >= 0 && bodyStates[sh.Body].Kept ? Source.Follows : Source.Live;
-            if (!sh.Solid) reach[i] = Box4.Nothing;
-            else if (sh.From == Source.Live) reach[i] = Box4.Everything;
+            if (!sh.Solid) reach[i] = Nothing;
+            else if (sh.From == Source.Live) reach[i] = Everything;
             else if (sh.From == Source.Follows)
             {
                 nextFollower[i] = firstFollower[sh.Body];
@@ -178,9 +180,9 @@ public sealed partial class Physics2DWorld
 
     void PushOut(int mover, int handle)
     {
-        ref var r = ref reach[handle];
-        ref var mr = ref reach[mover];
-        if (r.X0 > mr.X1 + ReachMargin || mr.X0 > r.X1 + ReachMargin || r.Y0 > mr.Y1 + ReachMargin || mr.Y0 > r.Y1 + ReachMargin) return;
+        // (x0 - mover's x1, y0 - mover's y1, mover's x0 - x1, mover's y0 - y1): all small or less when they touch.
+        var gaps = reach[handle] + Vector128.Shuffle(reach[mover], Vector128.Create(2, 3, 0, 1));
+        if (!Vector128.LessThanOrEqualAll(gaps, NearEnough)) return;
         ref var other = ref shapes[handle];
         ref var m = ref shapes[mover];
         if (!other.Used || handle == mover || !other.Solid || other.BodyRef == m.BodyRef) return;
@@ -204,7 +206,7 @@ public sealed partial class Physics2DWorld
         for (int f = firstFollower[shape.Body]; f >= 0; f = nextFollower[f])
         {
             GeomOf(f).Bounds(out var x0, out var y0, out var x1, out var y1);
-            reach[f] = new Box4 { X0 = x0, Y0 = y0, X1 = x1, Y1 = y1 };
+            reach[f] = Reach(x0, y0, x1, y1);
         }
     }
 }

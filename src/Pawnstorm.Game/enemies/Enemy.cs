@@ -323,16 +323,9 @@ public abstract class Enemy : Component, IEnemyTarget
             return nearest;
         }
         QiZiI? best = null;
-        float bestDistance = float.MaxValue;
+        float bestDistance = float.MaxValue, bestSquared = float.MaxValue;
         for (int i = 0; i < heroes.Count; i++)
-        {
-            float d = Vector3.Distance(pos, heroes[i].GameObject.Position);
-            if (d < bestDistance)
-            {
-                bestDistance = d;
-                best = heroes[i];
-            }
-        }
+            if (MathUtil.CloserThan(pos, heroes[i].GameObject.Position, ref bestDistance, ref bestSquared)) best = heroes[i];
         nearestValid = true;
         nearestFrom = pos;
         nearest = best;
@@ -346,16 +339,11 @@ public abstract class Enemy : Component, IEnemyTarget
         var pos = GameObject.Position;
         QiZiI? best = null;
         distance = float.MaxValue;
+        float squared = float.MaxValue;
         for (int i = 0; i < heroes.Count; i++)
         {
             var hero = heroes[i];
-            if (hero.Lstate != QiZiI.SurvivalState.Live) continue;
-            float d = Vector3.Distance(pos, hero.GameObject.Position);
-            if (d < distance)
-            {
-                distance = d;
-                best = hero;
-            }
+            if (hero.Lstate == QiZiI.SurvivalState.Live && MathUtil.CloserThan(pos, hero.GameObject.Position, ref distance, ref squared)) best = hero;
         }
         return best;
     }

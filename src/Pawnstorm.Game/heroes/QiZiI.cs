@@ -411,12 +411,11 @@ public abstract partial class QiZiI : Component
         SceneObject? found = null;
         var pos = GameObject.Position;
         var children = enemys.Children;
+        float squared = float.MaxValue;
         for (int i = 0; i < children.Count; i++)
         {
             var e = children[i];
-            if (!e.ActiveInHierarchy) continue;
-            float d = Vector3.Distance(pos, e.Position);
-            if (d < best) { best = d; found = e; }
+            if (e.ActiveInHierarchy && MathUtil.CloserThan(pos, e.Position, ref best, ref squared)) found = e;
         }
         return found;
     }
