@@ -8,8 +8,9 @@ public enum CanvasMode { Screen, World }
 /// The root of a UI tree. Screen canvases cover the logical screen; world canvases are centred on their
 /// object's projected position (head-top bars, floating numbers) with Size in pixels.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Component, IRegistered
 {
+    int IRegistered.RegistrySlot { get; set; } = -1;
     public CanvasMode Mode = CanvasMode.Screen;
     public int SortingOrder;
     public Vector2 Size = new(100, 30);

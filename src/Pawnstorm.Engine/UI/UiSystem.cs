@@ -16,8 +16,8 @@ public static class UiInput
 public sealed class UiSystem
 {
     readonly World world;
-    readonly List<Canvas> canvases = new();
-    readonly List<Widget> widgets = new();
+    readonly OrderedRegistry<Canvas> canvases = new();
+    readonly OrderedRegistry<Widget> widgets = new();
     Button? pressed;
     Joystick? dragging;
     Slider? sliding;
@@ -30,7 +30,7 @@ public sealed class UiSystem
 
     internal UiSystem(World world) => this.world = world;
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
+    public IReadOnlyList<Canvas> Canvases => canvases.ToList();
 
     /// <summary>The text field that takes typed text, if any: the shell keeps game keys away from the game meanwhile.</summary>
     public TextField? Focused => focused;
@@ -49,13 +49,13 @@ public sealed class UiSystem
 
     internal void NotifyClicked(Button b) => Clicked?.Invoke(b);
 
-    internal void AddCanvas(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
+    internal void AddCanvas(Canvas c) => canvases.Add(c);
     internal void RemoveCanvas(Canvas c)
     {
         canvases.Remove(c);
         if (navigated == c) { navigated = null; Focus = null; }
     }
-    internal void AddWidget(Widget w) { if (!widgets.Contains(w)) widgets.Add(w); }
+    internal void AddWidget(Widget w) => widgets.Add(w);
 
     internal void RemoveWidget(Widget w)
     {
@@ -72,7 +72,11 @@ public sealed class UiSystem
     public void SortedCanvases(List<Canvas> into)
     {
         into.Clear();
-        foreach (var c in canvases) if (c.IsActiveAndEnabled) into.Add(c);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c != null && c.IsActiveAndEnabled) into.Add(c);
+        }
         into.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
     }
 
@@ -143,7 +147,7 @@ public sealed class UiSystem
             }
         }
         // A paused game takes no hotkeys: a skill key must not fire behind the pause menu.
-        if (widgets.Count > 0 && !world.Paused) HandleHotkeys(input);
+        if (widgets.Live > 0 && !world.Paused) HandleHotkeys(input);
         Navigate(input);
         if (focused != null && !focused.Focused) focused = null; // enter left it
         if (focused != null && input.TypedText.Length > 0) focused.Type(input.TypedText);
@@ -157,8 +161,8 @@ public sealed class UiSystem
     void HandleHotkeys(InputState input)
     {
         hotkeyScratch.Clear();
-        foreach (var w in widgets)
-            if (w is Button b && b.Hotkey != null && input.GetButtonDown(b.Hotkey)) hotkeyScratch.Add(b);
+        for (int i = 0; i < widgets.Count; i++)
+            if (widgets[i] is Button b && b.Hotkey != null && input.GetButtonDown(b.Hotkey)) hotkeyScratch.Add(b);
         foreach (var b in hotkeyScratch)
             if (b.IsActiveAndEnabled) b.Click();
     }
@@ -206,8 +210,11 @@ public sealed class UiSystem
     Canvas? NavigableCanvasWithFocus()
     {
         navigableScratch.Clear();
-        foreach (var c in canvases)
-            if (c.Navigable && c.Mode == CanvasMode.Screen && c.IsActiveAndEnabled) navigableScratch.Add(c);
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c != null && c.Navigable && c.Mode == CanvasMode.Screen && c.IsActiveAndEnabled) navigableScratch.Add(c);
+        }
         // Highest sorting order first; among equals the later one, as it draws on top.
         for (int pass = 0; pass < navigableScratch.Count; pass++)
         {
@@ -323,7 +330,7 @@ public sealed class UiSystem
         for (int i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
-            if (!w.RaycastTarget || !w.IsActiveAndEnabled) continue;
+            if (w == null || !w.RaycastTarget || !w.IsActiveAndEnabled) continue;
             var canvas = w.Canvas;
             if (canvas == null || !canvas.IsActiveAndEnabled) continue;
             if (!w.ScreenRect.Contains(p)) continue;

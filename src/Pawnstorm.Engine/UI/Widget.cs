@@ -9,8 +9,9 @@ public enum TextAlign { Left, Center, Right }
 /// (0,0 top-left, 1,1 bottom-right), Position offsets from it in pixels, Pivot picks the point of this rect
 /// placed there.
 /// </summary>
-public abstract class Widget : Component
+public abstract class Widget : Component, IRegistered
 {
+    int IRegistered.RegistrySlot { get; set; } = -1;
     public Vector2 Anchor = new(0.5f, 0.5f);
     public Vector2 Pivot = new(0.5f, 0.5f);
     public Vector2 Position;
