@@ -243,7 +243,8 @@ public sealed class Animator : Component
 
     // ---- events: call an operation by name on the object's components -------------------
 
-    static readonly Dictionary<(Type, string), MethodInfo?> methods = new();
+    // Compiled once per component type and operation, read without a lock (worlds of tests run on several threads).
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), Action<Component>?> operations = new();
 
     // Indexed over the component list: enumerating the read-only view would box an enumerator per event.
     void Call(string operation)
@@ -252,21 +253,23 @@ public sealed class Animator : Component
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
-            var m = Find(c.GetType(), operation);
-            if (m == null) continue;
-            try { m.Invoke(c, null); }
-            catch (TargetInvocationException e) { Log.Error($"animation event {operation} on {GameObject.Name} failed: {e.InnerException}"); }
+            var call = Find(c.GetType(), operation);
+            if (call == null) continue;
+            try { call(c); }
+            catch (Exception e) { Log.Error($"animation event {operation} on {GameObject.Name} failed: {e}"); }
         }
     }
 
-    static MethodInfo? Find(Type t, string name)
+    static Action<Component>? Find(Type t, string name) =>
+        operations.TryGetValue((t, name), out var call) ? call : operations.GetOrAdd((t, name), static key => Compile(key.Item1, key.Item2));
+
+    /// <summary>A call of the named parameterless operation of a component type, or null when it has none.</summary>
+    static Action<Component>? Compile(Type t, string name)
     {
-        lock (methods)
-        {
-            if (methods.TryGetValue((t, name), out var m)) return m;
-            m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            methods[(t, name)] = m;
-            return m;
-        }
+        var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (m == null) return null;
+        var c = System.Linq.Expressions.Expression.Parameter(typeof(Component), "c");
+        var body = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(c, t), m);
+        return System.Linq.Expressions.Expression.Lambda<Action<Component>>(body, c).Compile();
     }
 }

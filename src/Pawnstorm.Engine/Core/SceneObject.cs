@@ -275,14 +275,31 @@ public sealed class SceneObject
         get { UpdateWorld(); return worldMatrix; }
     }
 
+    Matrix4x4 worldInverse;
+    int inverseVersion = -1;
+
+    /// <summary>The inverse of the world matrix, kept while the transform stays (children moved in world space need it).</summary>
+    Matrix4x4 WorldInverse
+    {
+        get
+        {
+            UpdateWorld();
+            if (inverseVersion != transformVersion)
+            {
+                Matrix4x4.Invert(worldMatrix, out worldInverse);
+                inverseVersion = transformVersion;
+            }
+            return worldInverse;
+        }
+    }
+
     public Vector3 Position
     {
         get { UpdateWorld(); return worldMatrix.Translation; }
         set
         {
             if (parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(parent.WorldMatrix, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, parent.WorldInverse);
         }
     }
 

@@ -224,19 +224,16 @@ public sealed class World
         public TypeInfo(bool frame, bool step) { Frame = frame; Step = step; }
     }
 
-    static readonly Dictionary<Type, TypeInfo> typeInfo = new();
+    // Worlds of tests run side by side on several threads; reading needs no lock (a wave enables hundreds).
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, TypeInfo> typeInfo = new();
 
-    static TypeInfo InfoOf(Type t)
+    static TypeInfo InfoOf(Type t) => typeInfo.TryGetValue(t, out var info) ? info : typeInfo.GetOrAdd(t, Inspect);
+
+    static TypeInfo Inspect(Type t)
     {
-        lock (typeInfo)
-        {
-            if (typeInfo.TryGetValue(t, out var info)) return info;
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            bool Overrides(string name) => t.GetMethod(name, flags)!.DeclaringType != typeof(Component);
-            info = new TypeInfo(Overrides(nameof(Component.OnFrame)), Overrides(nameof(Component.OnPhysicsStep)));
-            typeInfo[t] = info;
-            return info;
-        }
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        bool Overrides(string name) => t.GetMethod(name, flags)!.DeclaringType != typeof(Component);
+        return new TypeInfo(Overrides(nameof(Component.OnFrame)), Overrides(nameof(Component.OnPhysicsStep)));
     }
 
     internal void OnComponentAdded(Component c)
