@@ -86,6 +86,17 @@ public sealed class Animator : Component
         if (extraBools != null) foreach (var (name, v) in extraBools) StoreBool(name, v);
         if (extraRaised != null) foreach (var name in extraRaised) Raise(name);
         if (extraTriggers != null) foreach (var name in extraTriggers) SetTrigger(name);
+        PrepareEvents();
+    }
+
+    /// <summary>Finds (and compiles, the first time for a component type) every call the clips' events make, now rather than mid-fight.</summary>
+    void PrepareEvents()
+    {
+        if (Controller == null || gameObject == null) return;
+        var comps = GameObject.components;
+        foreach (var clip in Controller.States.Values)
+            foreach (var ev in clip.Events)
+                for (int i = 0; i < comps.Count; i++) Find(comps[i].GetType(), ev.Operation);
     }
 
     void StoreBool(string name, bool value)

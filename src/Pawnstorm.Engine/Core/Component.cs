@@ -63,13 +63,17 @@ public abstract class Component
     // ---- timed sequences ---------------------------------------------------------------
 
     /// <summary>Starts a timed sequence; it runs at once up to its first wait. Named sequences can be stopped by name.</summary>
-    public Sequence? StartSequence(IEnumerator routine, string? name = null) => World.Sequences.Start(this, routine, name);
+    public SequenceHandle StartSequence(IEnumerator routine, string? name = null) => World.Sequences.Start(this, routine, name);
 
-    public Sequence? StartSequence(string name, IEnumerator routine) => World.Sequences.Start(this, routine, name);
+    public SequenceHandle StartSequence(string name, IEnumerator routine) => World.Sequences.Start(this, routine, name);
 
     public void StopSequence(string name) => World.Sequences.StopByName(this, name);
 
-    public void StopSequence(Sequence? sequence) { if (sequence != null) World.Sequences.Stop(sequence); }
+    public void StopSequence(SequenceHandle sequence)
+    {
+        var running = sequence.Running;
+        if (running != null) World.Sequences.Stop(running);
+    }
 
     public void StopAllSequences() => World.Sequences.StopAll(this);
 

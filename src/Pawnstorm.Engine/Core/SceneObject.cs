@@ -11,7 +11,19 @@ public sealed class SceneObject
 
     public readonly int Id = Interlocked.Increment(ref nextId);
     public World World { get; }
-    public string Name;
+    string name;
+
+    /// <summary>The object's name; the world keeps an index by name, so a search by name walks no tree.</summary>
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            World.OnNameChanged(this, name, value);
+            name = value;
+        }
+    }
     string tag = "Untagged";
     public int Layer;
 
@@ -42,7 +54,7 @@ public sealed class SceneObject
     internal SceneObject(World world, string name)
     {
         World = world;
-        Name = name;
+        this.name = name;
     }
 
     public override string ToString() => Name;
@@ -79,6 +91,7 @@ public sealed class SceneObject
     public int ChildCount => children.Count;
     public SceneObject GetChild(int index) => children[index];
     public IReadOnlyList<SceneObject> Children => children;
+    internal int IndexOfChild(SceneObject child) => children.IndexOf(child);
     public SceneObject Root => parent == null ? this : parent.Root;
 
     public int SiblingIndex

@@ -8,6 +8,10 @@ namespace Pawnstorm.Engine;
 /// <see cref="WaitUntil"/>, another <see cref="Sequence"/> (until it ends) and a nested iterator (run in place).
 /// Any other value waits one frame and is logged, once per type, as the mistake it is.
 /// </summary>
+/// <remarks>
+/// A finished sequence is handed out again for the next start (a fight starts several a second per hero),
+/// so it is reached through a <see cref="SequenceHandle"/>, which knows the run it was given for.
+/// </remarks>
 public sealed class Sequence
 {
     internal enum WaitKind { Frame, Seconds, RealSeconds, PhysicsStep, Until, Sequence }
@@ -15,6 +19,8 @@ public sealed class Sequence
     public Component Owner { get; internal set; } = null!;
     public string? Name { get; internal set; }
     public bool IsDone { get; internal set; }
+    /// <summary>Goes up each time the sequence is handed out again.</summary>
+    internal int run;
 
     // Most sequences never nest: the routine itself is kept apart, and the stack is made only for nested ones.
     internal IEnumerator? root;
@@ -23,7 +29,31 @@ public sealed class Sequence
     internal float wakeAt;
     internal long sinceFrame;
     internal Func<bool>? until;
-    internal Sequence? awaited;
+    internal SequenceHandle awaited;
+}
+
+/// <summary>
+/// A started sequence as its starter holds it: done once the run it was given for has ended, even when the
+/// sequence object runs another routine by then. The default handle is a sequence that never started.
+/// </summary>
+public readonly struct SequenceHandle
+{
+    readonly Sequence? sequence;
+    readonly int run;
+
+    internal SequenceHandle(Sequence sequence)
+    {
+        this.sequence = sequence;
+        run = sequence.run;
+    }
+
+    /// <summary>The sequence while this run of it goes on; null once it ended.</summary>
+    internal Sequence? Running => sequence != null && sequence.run == run && !sequence.IsDone ? sequence : null;
+
+    public bool IsDone => Running == null;
+
+    /// <summary>A sequence was started for this handle (done or not); false for the default handle.</summary>
+    public bool IsSet => sequence != null;
 }
 
 /// <summary>Runs every timed sequence of a world. Sequences resume in the order they were started.</summary>
@@ -38,6 +68,7 @@ public sealed class SequenceRunner
 
     readonly World world;
     readonly List<Sequence> running = new();
+    readonly Stack<Sequence> free = new();
     readonly HashSet<Type> unknownYields = new();
     Sequence[] buffer = new Sequence[64];
 
@@ -45,17 +76,42 @@ public sealed class SequenceRunner
 
     public int Count => running.Count;
 
-    internal Sequence? Start(Component owner, IEnumerator routine, string? name)
+    internal SequenceHandle Start(Component owner, IEnumerator routine, string? name)
     {
         if (owner.gameObject == null || !owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"sequence {name ?? "?"} not started: {owner.gameObject?.Name} is inactive");
-            return null;
+            return default;
         }
-        var seq = new Sequence { Owner = owner, Name = name, root = routine };
+        var seq = free.Count > 0 ? free.Pop() : new Sequence();
+        seq.Owner = owner;
+        seq.Name = name;
+        seq.root = routine;
+        var handle = new SequenceHandle(seq);
         running.Add(seq);
         Advance(seq);
-        return seq;
+        return handle;
+    }
+
+    /// <summary>Sequences that ended leave the list, in order, and wait to be handed out again.</summary>
+    void Sweep()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var s = running[i];
+            if (!s.IsDone) { running[kept++] = s; continue; }
+            s.run++;
+            s.IsDone = false;
+            s.Owner = null!;
+            s.Name = null;
+            s.root = null;
+            s.nested?.Clear();
+            s.until = null;
+            s.awaited = default;
+            free.Push(s);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     internal void Stop(Sequence seq)
@@ -126,12 +182,12 @@ public sealed class SequenceRunner
                     Sequence.WaitKind.Seconds => now >= s.wakeAt - WaitTolerance,
                     Sequence.WaitKind.RealSeconds => realNow >= s.wakeAt - WaitTolerance,
                     Sequence.WaitKind.Until => s.until!(),
-                    Sequence.WaitKind.Sequence => s.awaited!.IsDone,
+                    Sequence.WaitKind.Sequence => s.awaited.IsDone,
                     _ => false,
                 };
             if (ready) Advance(s);
         }
-        running.RemoveAll(static s => s.IsDone);
+        Sweep();
     }
 
     void Advance(Sequence s)
@@ -182,7 +238,7 @@ public sealed class SequenceRunner
                     s.kind = Sequence.WaitKind.Until;
                     s.until = u.Condition;
                     return;
-                case Sequence other:
+                case SequenceHandle other:
                     if (other.IsDone) continue;
                     s.kind = Sequence.WaitKind.Sequence;
                     s.awaited = other;

@@ -22,10 +22,11 @@ public sealed class World
 
     readonly List<SceneObject> roots = new();
     readonly Dictionary<string, List<SceneObject>> byTag = new();
+    readonly Dictionary<string, List<SceneObject>> byName = new();
     readonly List<Component> frameList = new();
     readonly List<Component> stepList = new();
     readonly List<Component> startPending = new();
-    readonly List<SceneObject> destroyPending = new();
+    List<SceneObject> destroyPending = new(), destroyBatch = new();
     readonly List<Camera> cameras = new();
     Component[] callBuffer = new Component[256];
 
@@ -68,6 +69,7 @@ public sealed class World
             o.activeInHierarchy = parent.activeInHierarchy;
         }
         Tagged("Untagged").Add(o);
+        Named(o.Name).Add(o);
         return o;
     }
 
@@ -76,6 +78,7 @@ public sealed class World
     {
         var root = new SceneObject(this, template.Name) { constructing = true, SourceTemplate = template };
         Tagged("Untagged").Add(root);
+        Named(root.Name).Add(root);
         if (parent == null) roots.Add(root); else root.ParentRaw(parent);
         template.Build(root);
         root.constructing = false;
@@ -89,6 +92,7 @@ public sealed class World
         // Place before activation so enable steps see the requested pose.
         var root = new SceneObject(this, template.Name) { constructing = true, SourceTemplate = template };
         Tagged("Untagged").Add(root);
+        Named(root.Name).Add(root);
         if (parent == null) roots.Add(root); else root.ParentRaw(parent);
         template.Build(root);
         root.Position = position;
@@ -116,10 +120,19 @@ public sealed class World
         if (obj.Parent != null) obj.DetachRaw(); else roots.Remove(obj);
     }
 
+    // Snapshots of children and components for destroying, reused: the death container sweeps a fight's dead.
+    readonly Stack<List<Component>> componentLists = new();
+
     void DestroyTree(SceneObject obj)
     {
-        foreach (var c in obj.ChildrenSnapshot()) DestroyTree(c);
-        foreach (var comp in obj.components.ToArray())
+        var children = childLists.Count > 0 ? childLists.Pop() : new List<SceneObject>();
+        obj.ChildrenSnapshot(children);
+        foreach (var c in children) DestroyTree(c);
+        children.Clear();
+        childLists.Push(children);
+        var comps = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
+        comps.AddRange(obj.components);
+        foreach (var comp in comps)
         {
             if (comp.created)
             {
@@ -127,9 +140,12 @@ public sealed class World
                 catch (Exception e) { Log.Error($"OnDestroy of {comp.GetType().Name} on {obj.Name} failed: {e}"); }
             }
             comp.EngineDestroy();
-            startPending.Remove(comp);
+            if (comp.startQueued) startPending.Remove(comp);
         }
+        comps.Clear();
+        componentLists.Push(comps);
         if (byTag.TryGetValue(obj.Tag, out var list)) list.Remove(obj);
+        if (byName.TryGetValue(obj.Name, out var named)) named.Remove(obj);
         obj.IsDestroyed = true;
     }
 
@@ -150,6 +166,18 @@ public sealed class World
     {
         if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new List<SceneObject>();
         return list;
+    }
+
+    List<SceneObject> Named(string name)
+    {
+        if (!byName.TryGetValue(name, out var list)) byName[name] = list = new List<SceneObject>(1);
+        return list;
+    }
+
+    internal void OnNameChanged(SceneObject o, string oldName, string newName)
+    {
+        if (byName.TryGetValue(oldName, out var list)) list.Remove(o);
+        if (!o.IsDestroyed) Named(newName).Add(o);
     }
 
     internal void OnTagChanged(SceneObject o, string oldTag, string newTag)
@@ -180,28 +208,45 @@ public sealed class World
         return l;
     }
 
-    /// <summary>The first active object with that name, searched depth-first from the roots.</summary>
+    /// <summary>
+    /// The first active object with that name, depth-first from the roots: from the objects of that name (an
+    /// index), the one met first in that order. Units ask for objects that a scene may lack; the answer no
+    /// longer costs a walk of the whole scene.
+    /// </summary>
     public SceneObject? Find(string name)
     {
-        foreach (var r in roots)
+        if (!byName.TryGetValue(name, out var list)) return null;
+        SceneObject? best = null;
+        for (int i = 0; i < list.Count; i++)
         {
-            if (!r.activeInHierarchy) continue;
-            var f = FindActive(r, name);
-            if (f != null) return f;
+            var o = list[i];
+            if (!o.activeInHierarchy || o.pendingDestroy || o.IsDestroyed) continue;
+            if (best == null || Earlier(o, best)) best = o;
         }
-        return null;
+        return best;
     }
 
-    static SceneObject? FindActive(SceneObject o, string name)
+    /// <summary>Does a come before b in a depth-first walk from the roots (an object before its children)?</summary>
+    bool Earlier(SceneObject a, SceneObject b)
     {
-        if (o.Name == name && !o.pendingDestroy) return o;
-        foreach (var c in o.Children)
-        {
-            if (!c.activeInHierarchy) continue;
-            var f = FindActive(c, name);
-            if (f != null) return f;
-        }
-        return null;
+        int da = Depth(a), db = Depth(b);
+        var x = a;
+        var y = b;
+        while (da > db) { x = x.Parent!; da--; }
+        while (db > da) { y = y.Parent!; db--; }
+        if (x == y) return a != b && x == a; // one holds the other: the holder comes first
+        while (x.Parent != y.Parent) { x = x.Parent!; y = y.Parent!; }
+        var parent = x.Parent;
+        int ix = parent == null ? roots.IndexOf(x) : parent.IndexOfChild(x);
+        int iy = parent == null ? roots.IndexOf(y) : parent.IndexOfChild(y);
+        return ix < iy;
+    }
+
+    static int Depth(SceneObject o)
+    {
+        int d = 0;
+        for (var p = o.Parent; p != null; p = p.Parent) d++;
+        return d;
     }
 
     /// <summary>Every component of type T on active objects (a slow search, for start-up wiring).</summary>
@@ -253,10 +298,18 @@ public sealed class World
         else DisableComponent(c);
     }
 
+    // Components made so far that take frame or step calls: the call lists have room for all of them from the
+    // start, so a pooled crowd coming and going mid-fight never grows a list.
+    int framers, steppers;
+
     void Create(Component c)
     {
         if (c.created) return;
         c.created = true;
+        var info = InfoOf(c.GetType());
+        if (info.Frame) frameList.EnsureCapacity(++framers);
+        if (info.Step) stepList.EnsureCapacity(++steppers);
+        if (c is Widget or Canvas) Ui.Reserve(c);
         try { c.OnCreate(); }
         catch (Exception e) { Log.Error($"OnCreate of {c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
     }
@@ -480,9 +533,10 @@ public sealed class World
     {
         if (destroyPending.Count > 0)
         {
-            var batch = destroyPending.ToArray();
-            destroyPending.Clear();
-            foreach (var o in batch) if (!o.IsDestroyed) DestroyImmediate(o);
+            // Destroys asked for meanwhile wait for the next frame, as before.
+            (destroyPending, destroyBatch) = (destroyBatch, destroyPending);
+            foreach (var o in destroyBatch) if (!o.IsDestroyed) DestroyImmediate(o);
+            destroyBatch.Clear();
         }
         Scenes.RunPending();
     }

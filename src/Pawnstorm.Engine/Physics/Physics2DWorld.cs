@@ -230,6 +230,9 @@ public sealed partial class Physics2DWorld
     {
         (previous, current) = (current, previous);
         current.Clear();
+        // Room for as many contacts as colliders, made as the colliders come, not as a crowd packs mid-fight.
+        current.EnsureCapacity(colliders.Count);
+        events.EnsureCapacity(colliders.Count);
         // A contact needs a trigger on one side, so only triggers look for partners: the solid bodies of a
         // crowd, by far the most colliders, cost no query of their own.
         for (int i = 0; i < colliders.Count; i++)

@@ -65,6 +65,9 @@ public sealed class Physics3DWorld
         DecideQueries();
         (previous, current) = (current, previous);
         current.Clear();
+        // Room for as many contacts as volumes, made as the volumes come, not as a crowd packs mid-fight.
+        current.EnsureCapacity(volumes.Count);
+        events.EnsureCapacity(volumes.Count);
         for (int i = 0; i < volumes.Count; i++)
         {
             var a = volumes[i];

@@ -50,6 +50,13 @@ public sealed class UiSystem
     internal void NotifyClicked(Button b) => Clicked?.Invoke(b);
 
     internal void AddCanvas(Canvas c) => canvases.Add(c);
+
+    /// <summary>A widget or canvas was made: room for it (and the holes the registries allow) from now on.</summary>
+    internal void Reserve(Component c)
+    {
+        if (c is Canvas) canvases.Reserve();
+        else widgets.Reserve();
+    }
     internal void RemoveCanvas(Canvas c)
     {
         canvases.Remove(c);

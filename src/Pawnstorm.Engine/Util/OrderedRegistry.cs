@@ -21,6 +21,11 @@ sealed class OrderedRegistry<T> where T : class, IRegistered
     public T? this[int i] => items[i];
     public int Live => items.Count - holes;
 
+    int made;
+
+    /// <summary>One more item exists that may be added: room for it, and for the holes kept before a compaction.</summary>
+    public void Reserve() => items.EnsureCapacity(2 * ++made + 64);
+
     public void Add(T item)
     {
         if (item.RegistrySlot >= 0) return;

@@ -50,7 +50,27 @@ public sealed class AttackTool : Component
     }
 
     /// <summary>Slows the game to <see cref="PauseScale"/> for tingDunTime sixtieths of a second of game time.</summary>
-    public void HitPause(float tingDunTime) => StartSequence(Pause(tingDunTime));
+    public void HitPause(float tingDunTime)
+    {
+        var run = pauses.Count > 0 ? pauses.Pop() : new PauseRun(this);
+        run.tingDunTime = tingDunTime;
+        StartSequence(run.Routine.Restart());
+    }
+
+    // Hit-stops overlap, so each runs on one of a few routines made once and handed back when it ends.
+    readonly Stack<PauseRun> pauses = new();
+
+    sealed class PauseRun
+    {
+        public float tingDunTime;
+        public readonly WaitThen Routine;
+
+        public PauseRun(AttackTool tool) => Routine = new WaitThen(() => tool.BeginPause(tingDunTime), () =>
+        {
+            tool.EndPause();
+            tool.pauses.Push(this);
+        });
+    }
 
     /// <summary>
     /// Whether a hit may start a hit-stop now, and if so the moment is taken. Every weapon's blows ask for one;
@@ -66,10 +86,20 @@ public sealed class AttackTool : Component
 
     public IEnumerator Pause(float tingDunTime)
     {
+        yield return BeginPause(tingDunTime);
+        EndPause();
+    }
+
+    object BeginPause(float tingDunTime)
+    {
         pauseTime = tingDunTime / 60f;
         runningPauses++;
         Time.TimeScale = PauseScale;
-        yield return Wait.Seconds(pauseTime);
+        return Wait.Seconds(pauseTime);
+    }
+
+    void EndPause()
+    {
         runningPauses--;
         if (runningPauses == 0) Time.TimeScale = 1f;
     }

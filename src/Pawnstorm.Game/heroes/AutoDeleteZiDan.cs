@@ -1,4 +1,3 @@
-using System.Collections;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 
@@ -12,17 +11,19 @@ public sealed class AutoDeleteZiDan : Component
     public float lifetime = 1f;
     public WaitSeconds? waitlifetime;
 
+    // One routine per projectile, started again at each hand-out: a volley must not allocate one per shot.
+    WaitThen? destory;
+
     protected override void OnCreate() => waitlifetime = Wait.Seconds(lifetime);
 
-    protected override void OnEnable() => StartSequence(SequenceName, Destory());
+    protected override void OnEnable() => StartSequence(SequenceName, (destory ??= new WaitThen(() => waitlifetime, End)).Restart());
 
-    IEnumerator Destory()
+    void End()
     {
-        yield return waitlifetime;
         if (destoryObject)
         {
             World.Destroy(GameObject);
-            yield break;
+            return;
         }
         // Enemy projectiles share this lifetime; theirs explode the same way.
         var enemyShot = GetComponentInChildren<EnemyZiDan>();

@@ -447,7 +447,7 @@ public abstract partial class QiZiI : Component
         if (!ifStart)
         {
             ifStart = true;
-            StartSequence(CycleSequence, StopAnimator());
+            StartSequence(CycleSequence, (swing ??= new WaitThen(BeginSwing, EndSwing)).Restart());
         }
     }
 
@@ -497,12 +497,25 @@ public abstract partial class QiZiI : Component
     /// <summary>One swing: the animation plays at 1/aSpeed, the hero faces its aim point and slows or stands.</summary>
     public IEnumerator StopAnimator()
     {
+        yield return BeginSwing();
+        EndSwing();
+    }
+
+    // The swing as one routine made once: a hero swings about once a second for a whole fight.
+    WaitThen? swing;
+
+    object? BeginSwing()
+    {
         if (animator != null) animator.Speed /= ClampASpeed(aSpeed);
         gongJiCiShu++;
         FaceAimPoint();
         if (isJinZhan) Speed = 0;
         else speed *= 0.5f;
-        yield return Wait.Seconds(stateinfo.Length);
+        return Wait.Seconds(stateinfo.Length);
+    }
+
+    void EndSwing()
+    {
         speed = zSpeed;
         ifStart = false;
         if (animator != null) animator.Speed = 1;

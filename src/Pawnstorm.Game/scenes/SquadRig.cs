@@ -214,7 +214,8 @@ public sealed class SquadRig
         foreach (var t in HeroShotTemplates.All) PoolManager.Register(t, Math.Max(8, squadSize * 2));
         HeroShots.RegisterPools();
         SkillEffectTemplates.RegisterPools();
-        PoolManager.Register(HeroEffectTemplates.QiZiHitUI, Math.Max(4, squadSize));
+        // A crowd hits the squad more often than a number floats: made up front, not one by one mid-fight.
+        PoolManager.Register(HeroEffectTemplates.QiZiHitUI, Math.Max(16, squadSize * 4));
         PoolManager.Register(HeroEffectTemplates.QiZiHealUI, 4);
         PoolManager.Register(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));
         PoolManager.Register(HeroEffectTemplates.RawardShow, 2);

@@ -36,7 +36,7 @@ public sealed class YingShiNaiNai : QiZiI
     public Vector3 tdir;
 
     /// <summary>The beam's ticks while it lasts (none between beams).</summary>
-    public Sequence? ticks;
+    public SequenceHandle ticks;
     /// <summary>Ticks that met an enemy in the current beam.</summary>
     public int hits;
 
@@ -44,7 +44,7 @@ public sealed class YingShiNaiNai : QiZiI
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 
-    public bool Beaming => ticks != null && !ticks.IsDone;
+    public bool Beaming => !ticks.IsDone;
 
     public override void ZhuDong()
     {
@@ -128,7 +128,7 @@ public sealed class YingShiNaiNai : QiZiI
     void EndBeam()
     {
         StopSequence(ticks);
-        ticks = null;
+        ticks = default;
         beamStart?.SetActive(false);
         beamEnd?.SetActive(false);
         beam?.SetActive(false);
@@ -146,7 +146,7 @@ public sealed class YingShiNaiNai : QiZiI
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (beam != null || ticks != null) EndBeam();
+        if (beam != null || ticks.IsSet) EndBeam();
     }
 
     /// <summary>The three beam parts.</summary>
