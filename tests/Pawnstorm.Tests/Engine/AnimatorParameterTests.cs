@@ -79,4 +79,36 @@ public class AnimatorParameterTests
         world.Frame(0.02f);
         Assert.Equal("Attack", animator.CurrentState);
     }
+
+    /// <summary>
+    /// Parameters set before the controller is known, or that no transition names, keep their values; states
+    /// and transitions added to a controller that already plays are taken up.
+    /// </summary>
+    [Fact]
+    public void Parameters_carry_over_and_a_controller_grown_while_it_plays_is_taken_up()
+    {
+        var world = new World();
+        var unit = world.CreateObject("unit");
+        unit.AddComponent<SpriteRenderer>();
+        var animator = unit.AddComponent<Animator>();
+        animator.SetBool("Run", true);
+        animator.SetBool("Unused", true);
+        animator.SetTrigger("Hit");
+        var c = new AnimatorController();
+        c.AddState("Idle", 1f);
+        c.AddState("Run", 1f);
+        c.AddTransition("Idle", "Run", new AnimCondition("Run"));
+        animator.Controller = c;
+        world.Frame(0.02f);
+        Assert.Equal("Run", animator.CurrentState);
+        Assert.True(animator.GetBool("Unused"));
+        Assert.True(animator.IsTriggerSet("Hit"));
+
+        c.AddState("Hurt", 0.3f, loop: false);
+        c.AddTransition(null, "Hurt", new AnimCondition("Hit", IsTrigger: true));
+        world.Frame(0.02f);
+        Assert.Equal("Hurt", animator.CurrentState);
+        Assert.False(animator.IsTriggerSet("Hit")); // taken by the transition
+        Assert.True(animator.GetBool("Run"));
+    }
 }

@@ -101,4 +101,62 @@ public class SequenceTests
         Assert.Contains(warnings, e => e.Message.Contains(nameof(Int32)));
         Assert.Contains(warnings, e => e.Message.Contains(nameof(String)));
     }
+
+    [Fact]
+    public void A_handle_stays_done_when_its_sequence_object_runs_the_next_routine()
+    {
+        var (world, host) = Make();
+        var first = host.StartSequence(host.WaitThenMark(0.1f, "first"));
+        world.RunFor(0.3f);
+        Assert.True(first.IsDone);
+
+        // The finished sequence is handed out again for this start.
+        var second = host.StartSequence(host.WaitThenMark(1f, "second"));
+        Assert.True(first.IsDone);
+        Assert.False(second.IsDone);
+        host.StopSequence(first); // stops nothing: its run is over
+        world.RunFor(1.2f);
+        Assert.Equal(new[] { "first", "second" }, host.Done);
+        Assert.True(second.IsDone);
+        Assert.False(default(SequenceHandle).IsSet);
+        Assert.True(default(SequenceHandle).IsDone);
+    }
+
+    [Fact]
+    public void A_routine_made_once_runs_as_its_iterator_would_and_again_after_a_stop()
+    {
+        var (world, host) = Make();
+        var marks = new List<(string, long)>();
+        var routine = new WaitThen(() => { marks.Add(("begin", world.Time.FrameCount)); return new WaitSeconds(0.5f); },
+            () => marks.Add(("end", world.Time.FrameCount)));
+        var iterated = new List<(string, long)>();
+        IEnumerator Iterator()
+        {
+            iterated.Add(("begin", world.Time.FrameCount));
+            yield return new WaitSeconds(0.5f);
+            iterated.Add(("end", world.Time.FrameCount));
+        }
+        host.StartSequence(routine.Restart());
+        host.StartSequence(Iterator());
+        world.RunFor(1f);
+        Assert.Equal(iterated, marks);
+
+        var stopped = host.StartSequence(routine.Restart());
+        world.RunFor(0.2f);
+        host.StopSequence(stopped);
+        host.StartSequence(routine.Restart());
+        world.RunFor(1f);
+        Assert.Equal(new[] { "begin", "end", "begin", "begin", "end" }, marks.Select(m => m.Item1));
+    }
+
+    [Fact]
+    public void Starting_and_finishing_sequences_allocates_nothing_once_warm()
+    {
+        var (world, host) = Make();
+        var routine = new WaitThen(() => Wait.Seconds(0.05f), () => { });
+        for (int i = 0; i < 20; i++) { host.StartSequence(routine.Restart()); world.RunFor(0.1f); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) { host.StartSequence(routine.Restart()); world.RunFor(0.1f); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
