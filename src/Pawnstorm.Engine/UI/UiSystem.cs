@@ -118,7 +118,7 @@ public sealed class UiSystem
         for (int i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
-            if (!w.KeepsWorldOut || !w.IsActiveAndEnabled) continue;
+            if (w == null || !w.KeepsWorldOut || !w.IsActiveAndEnabled) continue;
             var canvas = w.Canvas;
             if (canvas == null || canvas.Mode != CanvasMode.Screen || !canvas.IsActiveAndEnabled) continue;
             keepOut.Add(w.ScreenRect);
