@@ -1,7 +1,4 @@
-using System.Collections;
-using System.Numerics;
 using Pawnstorm.Engine;
-using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Templates;
 
@@ -13,53 +10,11 @@ namespace Pawnstorm.Game.Roster;
 /// flares the flames (the attack clip's hooks <see cref="StartBeiDong"/> and <see cref="StopBeiDong"/>). Keeps
 /// the parts found when enabled.
 /// </summary>
-public sealed class LuoMaDouShi : QiZiI
+public sealed class LuoMaDouShi : RageFighter
 {
-    readonly Rage rage;
-
-    public LuoMaDouShi() => rage = new Rage(this, MeleeEffectTemplates.RageFlame, haste: 0);
-
-    /// <summary>The rage flames shown last.</summary>
-    public SceneObject? beidong => rage.beidong;
-    public bool Raging => rage.On;
+    public LuoMaDouShi() : base(MeleeEffectTemplates.RageFlame, haste: 0) { }
 
     protected override bool KeepsEnableParts => true;
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
-    public override void SetpRunAudio() => AudioManager.playWalkAudio();
-    public override void AttackAudio() { }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        rage.Reset();
-    }
-
-    /// <summary>A hero leaving play (pooled again) takes its flames with it.</summary>
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        rage.Douse();
-    }
-
-    protected override void OnPhysicsStep()
-    {
-        base.OnPhysicsStep();
-        rage.Follow();
-    }
-
-    public override void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
-    {
-        base.GetHit(damage, hitDirection, littleHit, bigHit, push, hit);
-        rage.AfterHit();
-    }
-
-    public override void RestoreHealth(float reHealth) => rage.AfterHeal();
-
-    public override void Die()
-    {
-        base.Die();
-        rage.Douse();
-    }
 
     /// <summary>Attack clip hook at the strike frame: the flames flare while it rages.</summary>
     public void StartBeiDong() => rage.Flare(true);
