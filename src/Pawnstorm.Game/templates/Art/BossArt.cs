@@ -94,7 +94,7 @@ public static class BossArt
         if (pose == SlimePose.Melt2) PaintRisingShadow(img, cx, floor);
         else SlimeFace(img, pose, cx, cy, rx, ry, melt);
         img.Outline(Ink);
-        if (pose == SlimePose.Hit) Lighten(img, 0.45f);
+        if (pose == SlimePose.Hit) PoseImages.Lighten(img, 0.45f);
         return img;
     }
 
@@ -193,8 +193,8 @@ public static class BossArt
         img.Outline(Ink);
         switch (pose)
         {
-            case DemonPose.Hit: Lighten(img, 0.45f); break;
-            case DemonPose.Dead: return Fallen(img);
+            case DemonPose.Hit: PoseImages.Lighten(img, 0.45f); break;
+            case DemonPose.Dead: return PoseImages.Fallen(img, 0.4f, 0.4f, Ink);
             case DemonPose.Rise1: return Risen(img, 0.3f);
             case DemonPose.Rise2: return Risen(img, 0.65f);
             case DemonPose.Rise3: return Risen(img, 1f);
@@ -431,34 +431,6 @@ public static class BossArt
         var img = new PixelImage(n, n);
         img.FillCircle(n / 2f, n / 2f, n / 2f - 1, new Color(1f, 0.3f, 0.1f, 0.45f));
         img.FillCircle(n / 2f, n / 2f, n / 2f - 6, new Color(1f, 0.5f, 0.2f, 0.2f));
-        return img;
-    }
-
-    // ---- image helpers -------------------------------------------------------------------------
-
-    static void Lighten(PixelImage img, float amount)
-    {
-        for (int y = 0; y < img.Height; y++)
-            for (int x = 0; x < img.Width; x++)
-                if (img.Pixels[(y * img.Width + x) * 4 + 3] > 0) img.Blend(x, y, Color.White, amount);
-    }
-
-    /// <summary>The demon's corpse: slumped to under half its height, darkened.</summary>
-    static PixelImage Fallen(PixelImage upright)
-    {
-        const float keep = 0.4f;
-        int w = upright.Width, h = upright.Height;
-        var img = new PixelImage(w, h);
-        int top = (int)(h * (1 - keep));
-        for (int y = top; y < h; y++)
-        {
-            int sy = Math.Min(h - 1, (int)((y - top) / keep));
-            for (int x = 0; x < w; x++)
-            {
-                var c = upright.Get(x, sy);
-                if (c.A > 0) img.Blend(x, y, Color.Lerp(c, Ink, 0.4f).WithAlpha(c.A), 1f);
-            }
-        }
         return img;
     }
 }

@@ -50,8 +50,8 @@ public static class EnemyArt
         img.FillEllipse(w / 2f, h - 2.5f, w * 0.3f, 2.5f, Ink.WithAlpha(0.35f));
         paint(b, pose == Pose.Hit || pose == Pose.Dead ? Pose.Idle : pose);
         img.Outline(Ink);
-        if (pose == Pose.Hit) Lighten(img, 0.45f);
-        return pose == Pose.Dead ? Fallen(img) : img;
+        if (pose == Pose.Hit) PoseImages.Lighten(img, 0.45f);
+        return pose == Pose.Dead ? PoseImages.Fallen(img, 0.42f, 0.35f, Ink) : img;
     }
 
     // Pose helpers: which way the legs stride and how far the arms reach.
@@ -288,35 +288,6 @@ public static class EnemyArt
         img.FillCircle(24, 23, 2.6f, Bone);
         img.FillCircle(22, 25, 2.6f, Bone);
         img.Outline(Ink);
-        return img;
-    }
-
-    // ---- image helpers -----------------------------------------------------------------------
-
-    /// <summary>Blends white over every painted pixel: the flash of a hit.</summary>
-    static void Lighten(PixelImage img, float amount)
-    {
-        for (int y = 0; y < img.Height; y++)
-            for (int x = 0; x < img.Width; x++)
-                if (img.Pixels[(y * img.Width + x) * 4 + 3] > 0) img.Blend(x, y, Color.White, amount);
-    }
-
-    /// <summary>The corpse: the idle figure slumped to under half its height, darkened.</summary>
-    static PixelImage Fallen(PixelImage upright)
-    {
-        const float keep = 0.42f;
-        int w = upright.Width, h = upright.Height;
-        var img = new PixelImage(w, h);
-        int top = (int)(h * (1 - keep));
-        for (int y = top; y < h; y++)
-        {
-            int sy = Math.Min(h - 1, (int)((y - top) / keep));
-            for (int x = 0; x < w; x++)
-            {
-                var c = upright.Get(x, sy);
-                if (c.A > 0) img.Blend(x, y, Color.Lerp(c, Ink, 0.35f).WithAlpha(c.A), 1f);
-            }
-        }
         return img;
     }
 
