@@ -34,6 +34,20 @@ public static class SkillEffectTemplates
         removal.waitlifetime = Wait.Seconds(after);
     }
 
+    static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The effect's sprite, tilted like the units so it faces the camera.</summary>
+    static void Upright(SceneObject root, string sprite, Vector2 size, Vector2 pivot, Color colour, int order)
+    {
+        root.LocalRotation = HeroTemplates.Tilt;
+        var r = root.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Size = size;
+        r.Pivot = pivot;
+        r.Color = colour;
+        r.SortingOrder = order;
+    }
+
     static Color DrifterTint => HeroRoster.Find("4008")?.SkillTint ?? Color.White;
 
     /// <summary>The share of its hero's damage the bubble deals to each enemy it meets (it meets several).</summary>
@@ -44,13 +58,7 @@ public static class SkillEffectTemplates
     {
         EffectArt.Register();
         root.Layer = FightLayers.HeroShot;
-        root.LocalRotation = HeroTemplates.Tilt;
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = EffectArt.Bubble;
-        sprite.Size = BubbleSize;
-        sprite.Pivot = new Vector2(0.5f, 0.2f);
-        sprite.Color = DrifterTint;
-        sprite.SortingOrder = 2;
+        Upright(root, EffectArt.Bubble, BubbleSize, new Vector2(0.5f, 0.2f), DrifterTint, 2);
         root.AddComponent<XuanZhuan>();
         RemovesItself(root, PairLife);
         var hit = root.AddChild("Hit");
@@ -79,13 +87,7 @@ public static class SkillEffectTemplates
     public static readonly Template Wisp = new("DrifterWisp", root =>
     {
         EffectArt.Register();
-        root.LocalRotation = HeroTemplates.Tilt;
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = EffectArt.Glow;
-        sprite.Size = WispSize;
-        sprite.Pivot = new Vector2(0.5f, 0.5f);
-        sprite.Color = DrifterTint;
-        sprite.SortingOrder = 3;
+        Upright(root, EffectArt.Glow, WispSize, Centre, DrifterTint, 3);
         root.AddComponent<XuanZhuanY>();
     });
 
@@ -106,13 +108,7 @@ public static class SkillEffectTemplates
     public static readonly Template HealCircle = new("HealCircle", root =>
     {
         EffectArt.Register();
-        root.LocalRotation = HeroTemplates.Tilt;
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = EffectArt.Ring;
-        sprite.Size = new Vector2(CircleRadius * 2, CircleRadius);
-        sprite.Pivot = new Vector2(0.5f, 0.5f);
-        sprite.SortingOrder = -1;
-        sprite.Color = HeroRoster.Find("4014")?.SkillTint ?? Color.White;
+        Upright(root, EffectArt.Ring, new Vector2(CircleRadius * 2, CircleRadius), Centre, HeroRoster.Find("4014")?.SkillTint ?? Color.White, -1);
         var circle = root.AddComponent<HealArray>();
         circle.radius = CircleRadius;
         circle.share = CircleShare;
@@ -156,13 +152,7 @@ public static class SkillEffectTemplates
     static Template BeamEnd(string name) => new(name, root =>
     {
         BeamArt.Register();
-        root.LocalRotation = HeroTemplates.Tilt;
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = BeamArt.End;
-        sprite.Size = BeamEndSize;
-        sprite.Pivot = new Vector2(0.5f, 0.5f);
-        sprite.Color = BeamTint;
-        sprite.SortingOrder = 41;
+        Upright(root, BeamArt.End, BeamEndSize, Centre, BeamTint, 41);
     });
 
     public static void RegisterPools()
