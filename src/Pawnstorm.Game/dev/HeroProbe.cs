@@ -64,22 +64,13 @@ public sealed class HeroProbe : Component
     /// <summary>The probe scene: the room, the squad rig, the spawner and the probe for <paramref name="id"/>.</summary>
     public static HeroProbe Build(World world, string id, float seconds)
     {
-        world.CreateObject("PlayerDateSaveMgr").AddComponent<PlayerDateSaveMgr>();
-        HeroTable.Lookup = HeroTable.Registry;
-        RoomArt.Register();
-        SceneKit.TiltedCamera(world, SquadStart + new Vector3(2, 0, 0), FightTestScene.OrthoSize).Background = new Color(0.04f, 0.04f, 0.06f);
-        var floor = FightTestScene.Floor(world);
-        var rig = SquadRig.Build(world, new SquadSetup { Start = SquadStart });
-        foreach (var (kind, count) in Wave) PoolManager.Register(kind, count);
-        EnemyTemplates.RegisterReleasePools(16);
-
+        var rig = WaveYard.Room(world, SquadStart, SquadStart + new Vector3(2, 0, 0), FightTestScene.OrthoSize, out var floor);
         var probe = world.CreateObject("HeroProbe").AddComponent<HeroProbe>();
         probe.heroId = id;
         probe.seconds = seconds;
         probe.rig = rig;
         probe.floor = floor;
-        probe.spawner = world.CreateObject("EnemySpawner").AddComponent<EnemyCreate>();
-        probe.spawner.tilemap = world.Find("FightRoom")?.FindChild("Floor")?.GetComponent<Tilemap>();
+        probe.spawner = WaveYard.Spawner(world);
         return probe;
     }
 
@@ -149,40 +140,11 @@ public sealed class HeroProbe : Component
     void SpawnWave()
     {
         if (rig == null || spawner == null) return;
-        var centre = rig.Point.Position;
-        var near = floor.FindAll(p =>
-        {
-            float d = Vector3.Distance(p, centre);
-            return p.X > centre.X && d >= SpawnNear && d <= SpawnFar;
-        });
-        if (near.Count == 0) near = floor;
-        int placed = 0;
-        foreach (var (kind, count) in Wave)
-            for (int i = 0; i < count; i++)
-            {
-                var made = PoolManager.Release(kind, near[World.Random.Range(0, near.Count)], rig.Enemies);
-                var enemy = made?.GetComponent<Enemy>();
-                if (enemy == null) continue;
-                enemy.enemyCreate = spawner;
-                enemy.SetEnemyMovePos(floor);
-                enemy.Enabled = true;
-                for (int c = 0; c < made!.ChildCount; c++) made.GetChild(c).SetActive(true);
-                placed++;
-            }
-        // The spawner counts the wave down and relays every death to the squad's kill hooks.
-        spawner.all = placed;
-        rig.Enemies.GetComponent<FacingCamera>()?.refreshChildsList();
+        WaveYard.SendWave(World, rig, spawner, floor, 0f, SpawnNear, SpawnFar);
         waves++;
     }
 
-    int LiveEnemies()
-    {
-        int n = 0;
-        var children = rig!.Enemies.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveInHierarchy) n++;
-        return n;
-    }
+    int LiveEnemies() => WaveYard.LiveEnemies(rig!);
 
     void Report()
     {

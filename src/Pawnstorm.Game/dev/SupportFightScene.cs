@@ -24,19 +24,11 @@ public static class SupportFightScene
 
     public static void Build(World world)
     {
-        world.CreateObject("PlayerDateSaveMgr").AddComponent<PlayerDateSaveMgr>();
-        HeroTable.Lookup = HeroTable.Registry;
-        RoomArt.Register();
-        SceneKit.TiltedCamera(world, SquadStart + new Vector3(2.5f, 0, 0), 5.2f).Background = new Color(0.04f, 0.04f, 0.06f);
-        var floor = FightTestScene.Floor(world);
-        var rig = SquadRig.Build(world, new SquadSetup { Start = SquadStart });
-        foreach (var (kind, count) in HeroProbe.Wave) PoolManager.Register(kind, count);
-        EnemyTemplates.RegisterReleasePools(16);
+        var rig = WaveYard.Room(world, SquadStart, SquadStart + new Vector3(2.5f, 0, 0), 5.2f, out var floor);
         var fight = world.CreateObject("SupportFight").AddComponent<SupportFight>();
         fight.rig = rig;
         fight.floor = floor;
-        fight.spawner = world.CreateObject("EnemySpawner").AddComponent<EnemyCreate>();
-        fight.spawner.tilemap = world.Find("FightRoom")?.FindChild("Floor")?.GetComponent<Tilemap>();
+        fight.spawner = WaveYard.Spawner(world);
     }
 }
 
@@ -87,36 +79,9 @@ public sealed class SupportFight : Component
     void SpawnWave()
     {
         if (rig == null || spawner == null) return;
-        var centre = rig.Point.Position;
-        var near = floor.FindAll(p =>
-        {
-            float d = Vector3.Distance(p, centre);
-            return p.X > centre.X + 1.5f && d >= SpawnNear && d <= SpawnFar;
-        });
-        if (near.Count == 0) near = floor;
-        int placed = 0;
-        foreach (var (kind, count) in HeroProbe.Wave)
-            for (int i = 0; i < count; i++)
-            {
-                var made = PoolManager.Release(kind, near[World.Random.Range(0, near.Count)], rig.Enemies);
-                var enemy = made?.GetComponent<Enemy>();
-                if (enemy == null) continue;
-                enemy.enemyCreate = spawner;
-                enemy.SetEnemyMovePos(floor);
-                enemy.Enabled = true;
-                for (int c = 0; c < made!.ChildCount; c++) made.GetChild(c).SetActive(true);
-                placed++;
-            }
-        spawner.all = placed;
-        rig.Enemies.GetComponent<FacingCamera>()?.refreshChildsList();
+        // A step further out than the probe's, so the beam is seen reaching out.
+        WaveYard.SendWave(World, rig, spawner, floor, 1.5f, SpawnNear, SpawnFar);
     }
 
-    int LiveEnemies()
-    {
-        int n = 0;
-        var children = rig!.Enemies.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i].ActiveInHierarchy) n++;
-        return n;
-    }
+    int LiveEnemies() => WaveYard.LiveEnemies(rig!);
 }
