@@ -15,27 +15,13 @@ public static class SquadCounter
     public static readonly Vector2 Position = new(20, 82);
     public static readonly Vector2 Size = new(250, 54);
     public const float StrengthFontSize = 19;
-    public static readonly Color Back = UI.UiKit.HudPanel;
     public static readonly Color Number = new(0.93f, 0.88f, 0.78f, 1f);
     public const float FontSize = 32;
 
     public static QiZiNB Build(World world, SceneObject canvas, SceneObject squad)
     {
         UiArt.Register();
-        var counter = world.CreateObject(ObjectNames.QiZiUI, canvas);
-        counter.Tag = Tags.QiZiNB;
-        var back = counter.AddComponent<Image>();
-        back.Anchor = back.Pivot = Vector2.Zero;
-        back.Position = Position;
-        back.Size = Size;
-        back.Color = Back;
-        back.CornerRadius = 12;
-        back.KeepsWorldOut = true;
-        var icon = world.CreateObject("Icon", counter).AddComponent<Image>();
-        icon.Anchor = icon.Pivot = new Vector2(0, 0.5f);
-        icon.Position = new Vector2(10, 0);
-        icon.Size = new Vector2(40, 40);
-        icon.Sprite = UiArt.Pawn;
+        var counter = HudCounter.Build(world, canvas, ObjectNames.QiZiUI, Tags.QiZiNB, Position, Size, UiArt.Pawn);
         var text = world.CreateObject("Count", counter).AddComponent<Label>();
         text.Anchor = text.Pivot = new Vector2(0, 0.5f);
         text.Position = new Vector2(60, 0);

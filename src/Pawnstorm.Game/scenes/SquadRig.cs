@@ -163,20 +163,7 @@ public sealed class SquadRig
     static FoodNB FoodCounter(World world, SceneObject canvas)
     {
         EnemyArt.Register();
-        var counter = world.CreateObject(ObjectNames.FoodUI, canvas);
-        counter.Tag = Tags.Fooditem;
-        var back = counter.AddComponent<Image>();
-        back.Anchor = back.Pivot = new Vector2(0, 0);
-        back.Position = new Vector2(20, 18);
-        back.Size = new Vector2(250, 54);
-        back.Color = UiKit.HudPanel;
-        back.CornerRadius = 12;
-        back.KeepsWorldOut = true;
-        var icon = world.CreateObject("Icon", counter).AddComponent<Image>();
-        icon.Anchor = icon.Pivot = new Vector2(0, 0.5f);
-        icon.Position = new Vector2(10, 0);
-        icon.Size = new Vector2(40, 40);
-        icon.Sprite = EnemyArt.Food;
+        var counter = HudCounter.Build(world, canvas, ObjectNames.FoodUI, Tags.Fooditem, new Vector2(20, 18), new Vector2(250, 54), EnemyArt.Food);
         var caption = world.CreateObject("Caption", counter).AddComponent<Label>();
         caption.Anchor = caption.Pivot = new Vector2(0, 0);
         caption.Position = new Vector2(60, 3);
