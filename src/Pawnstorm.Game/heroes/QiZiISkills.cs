@@ -7,7 +7,8 @@ namespace Pawnstorm.Game.Heroes;
 
 /// <summary>
 /// The skill routines the hero classes build their active and passive skills from: summons, heals, shields, the
-/// timed skill object, damage buffs, cooldown cuts, toughening, the dash strike, the falling fire and invincibility.
+/// timed skill object, damage buffs, cooldown cuts, toughening, the dash strike, the falling fire, invincibility
+/// and the pick of a random live enemy.
 /// Each routine that looks for a squad member skips its effect when there is none.
 /// </summary>
 public abstract partial class QiZiI
@@ -211,6 +212,23 @@ public abstract partial class QiZiI
             if (hero != null && hero.maxHealth > most) { most = hero.maxHealth; best = children[i]; }
         }
         return best ?? children[1];
+    }
+
+    /// <summary>A live enemy of the container, each equally likely; none when the room is empty.</summary>
+    public SceneObject? RandomEnemy()
+    {
+        if (enemys == null) return null;
+        var children = enemys.Children;
+        int live = 0;
+        for (int i = 0; i < children.Count; i++) if (children[i].ActiveInHierarchy) live++;
+        if (live == 0) return null;
+        int pick = World.Random.Range(0, live);
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (!children[i].ActiveInHierarchy) continue;
+            if (pick-- == 0) return children[i];
+        }
+        return null;
     }
 
     /// <summary>A damage buff on this hero.</summary>

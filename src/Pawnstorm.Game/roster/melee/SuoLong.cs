@@ -50,23 +50,6 @@ public sealed class SuoLong : QiZiI
     /// <summary>Flashes the blades (also a hook for clips).</summary>
     public override void StartBeiDOng() => attackAot?.SetTrigger("BeiDong");
 
-    /// <summary>A live enemy picked uniformly at random; none when the room is empty.</summary>
-    SceneObject? RandomEnemy()
-    {
-        if (enemys == null) return null;
-        var children = enemys.Children;
-        int live = 0;
-        for (int i = 0; i < children.Count; i++) if (children[i].ActiveInHierarchy) live++;
-        if (live == 0) return null;
-        int pick = World.Random.Range(0, live);
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (!children[i].ActiveInHierarchy) continue;
-            if (pick-- == 0) return children[i];
-        }
-        return null;
-    }
-
     /// <summary>Template parts: the blade flash (the sword wave is its line's own shot, in <c>ZiDan</c>).</summary>
     public static void TemplateParts(SceneObject root, QiZiI hero) => ((SuoLong)hero).attackAot = MeleeEffectTemplates.BladeFlash(root);
 }

@@ -35,23 +35,6 @@ public sealed class AiRenMoDaoShi : QiZiI
         tally.Skill();
     }
 
-    /// <summary>A live enemy of the container, each equally likely; none when the room is empty.</summary>
-    public SceneObject? RandomEnemy()
-    {
-        if (enemys == null) return null;
-        var children = enemys.Children;
-        int live = 0;
-        for (int i = 0; i < children.Count; i++) if (children[i].ActiveInHierarchy) live++;
-        if (live == 0) return null;
-        int pick = World.Random.Range(0, live);
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (!children[i].ActiveInHierarchy) continue;
-            if (pick-- == 0) return children[i];
-        }
-        return null;
-    }
-
     /// <summary>Template part: the magic circle, pooled.</summary>
     public static void AddParts(SceneObject root, QiZiI hero) =>
         hero.zhuDongJiNengTemplate = RangedSkillTemplates.Pooled(RangedSkillTemplates.Rune(hero.entry!), RangedSkillTemplates.SmallPool);
