@@ -437,12 +437,15 @@ public abstract class Enemy : Component, IEnemyTarget
         juLil = distance;
         if (juLil >= attackJuLi)
         {
-            MoveToward(hero.GameObject.Position);
+            Approach(hero);
             enemyAmr?.SetBool("Attack", false);
         }
         else if (juLil <= targerJuLi) AttackTarger();
         else state = State.Moving;
     }
+
+    /// <summary>The chase's move while the hero is out of reach: straight toward it.</summary>
+    protected virtual void Approach(QiZiI hero) => MoveToward(hero.GameObject.Position);
 
     /// <summary>Raise the attack and stand for the attack pause; beyond reach, go back to wandering.</summary>
     public virtual void AttackTarger()

@@ -25,26 +25,8 @@ public sealed class MoWang : Enemy
 
     protected override void ResetKind() => mowangAttack = false;
 
-    /// <summary>As the base, except that out of reach it wanders instead of walking to the hero.</summary>
-    public override void ChaseTager()
-    {
-        if (Heroes.Count == 0) return;
-        var hero = NearestHero(out float distance);
-        if (hero == null) return;
-        if (!IsLive(hero))
-        {
-            state = State.Moving;
-            return;
-        }
-        juLil = distance;
-        if (juLil >= attackJuLi)
-        {
-            EnemyMove();
-            enemyAmr?.SetBool("Attack", false);
-        }
-        else if (juLil <= targerJuLi) AttackTarger();
-        else state = State.Moving;
-    }
+    /// <summary>Out of reach it wanders instead of walking to the hero.</summary>
+    protected override void Approach(QiZiI hero) => EnemyMove();
 
     public override void AttackTarger()
     {
