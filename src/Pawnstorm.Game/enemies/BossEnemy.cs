@@ -71,16 +71,8 @@ public abstract class BossEnemy : Enemy, IBoss
     public override void Run() => RunReversed();
 
     /// <summary>The nearest living hero within the detection range becomes the target.</summary>
-    public override void FinidTarger()
-    {
-        var hero = NearestLivingHero(out float distance);
-        if (hero != null && distance < targerJuLi)
-        {
-            bossState = BossState.ChaseTarger;
-            targerNB = hero.GameObject;
-        }
-        else bossState = BossState.MovingBySelf;
-    }
+    public override void FinidTarger() =>
+        bossState = TargetNearestInRange() ? BossState.ChaseTarger : BossState.MovingBySelf;
 
     /// <summary>Walks to the nearest living hero, or attacks it once within the skill range.</summary>
     public override void ChaseTager()

@@ -447,6 +447,15 @@ public abstract class Enemy : Component, IEnemyTarget
     /// <summary>The chase's move while the hero is out of reach: straight toward it.</summary>
     protected virtual void Approach(QiZiI hero) => MoveToward(hero.GameObject.Position);
 
+    /// <summary>Takes the nearest living hero as the target when it is within the detection range; false when none is.</summary>
+    protected bool TargetNearestInRange()
+    {
+        var hero = NearestLivingHero(out float distance);
+        if (hero == null || distance >= targerJuLi) return false;
+        targerNB = hero.GameObject;
+        return true;
+    }
+
     /// <summary>Raise the attack and stand for the attack pause; beyond reach, go back to wandering.</summary>
     public virtual void AttackTarger()
     {

@@ -42,16 +42,8 @@ public sealed class FengDianMoFa : Enemy
     protected override void StepMoving() => FinidTarger();
 
     /// <summary>The nearest living hero within the detection range becomes the target.</summary>
-    public override void FinidTarger()
-    {
-        var hero = NearestLivingHero(out float distance);
-        if (hero != null && distance < targerJuLi)
-        {
-            state = State.ChaseTarger;
-            targerNB = hero.GameObject;
-        }
-        else state = State.Moving;
-    }
+    public override void FinidTarger() =>
+        state = TargetNearestInRange() ? State.ChaseTarger : State.Moving;
 
     public override void ChaseTager()
     {
