@@ -51,13 +51,11 @@ public static class UpgradeTracks
             case UpgradeTrack.TuJian:
                 return level <= PlayerDateSaveMgr.tuJianList.Count ? PlayerDateSaveMgr.tuJianList[level - 1].spend : null;
             case UpgradeTrack.HP:
-                return Spend(PlayerDateSaveMgr.hPLevel.level1Spend, PlayerDateSaveMgr.hPLevel.level2Spend, PlayerDateSaveMgr.hPLevel.level3Spend, level);
+                return PlayerDateSaveMgr.hPLevel.Spend(level);
             default:
-                return Spend(PlayerDateSaveMgr.damageLevel.level1Spend, PlayerDateSaveMgr.damageLevel.level2Spend, PlayerDateSaveMgr.damageLevel.level3Spend, level);
+                return PlayerDateSaveMgr.damageLevel.Spend(level);
         }
     }
-
-    static int Spend(int s1, int s2, int s3, int level) => level switch { 1 => s1, 2 => s2, _ => s3 };
 
     /// <summary>The next level's cost for this record, or null when there is none to buy.</summary>
     public static int? NextCost(RougelikeInFo info, UpgradeTrack track) => Cost(track, Level(info, track));
@@ -90,27 +88,10 @@ public static class UpgradeTracks
         level >= 1 && level <= PlayerDateSaveMgr.tuJianList.Count ? PlayerDateSaveMgr.tuJianList[level - 1].gaiLv : 0;
 
     /// <summary>The flat health bonus of a health level; 0 outside 1..4.</summary>
-    public static int HpBonus(int level)
-    {
-        var t = PlayerDateSaveMgr.hPLevel;
-        return Bonus(t.level1, t.level2, t.level3, t.level4, level);
-    }
+    public static int HpBonus(int level) => PlayerDateSaveMgr.hPLevel.Bonus(level);
 
     /// <summary>The flat damage bonus of a damage level; 0 outside 1..4.</summary>
-    public static int DamageBonus(int level)
-    {
-        var t = PlayerDateSaveMgr.damageLevel;
-        return Bonus(t.level1, t.level2, t.level3, t.level4, level);
-    }
-
-    static int Bonus(int l1, int l2, int l3, int l4, int level) => level switch
-    {
-        1 => l1,
-        2 => l2,
-        3 => l3,
-        4 => l4,
-        _ => 0,
-    };
+    public static int DamageBonus(int level) => PlayerDateSaveMgr.damageLevel.Bonus(level);
 
     /// <summary>The levels as the run summary writes them: hero-reward/handbook/health/damage.</summary>
     public static string Summary(RougelikeInFo info) =>
