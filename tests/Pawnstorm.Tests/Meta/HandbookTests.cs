@@ -5,20 +5,11 @@ using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
-using Pawnstorm.Tests.Data;
 
 namespace Pawnstorm.Tests.Meta;
 
-public sealed class HandbookTests : IDisposable
+public sealed class HandbookTests : MetaFixture
 {
-    readonly TempDataDir dir = new();
-
-    // Class-wide game state (the tutorial flag, the handbook, the loaded tables) as a fresh process has it:
-    // the test before may have left a new player's tutorial on.
-    public HandbookTests() => GameStatics.ResetAll();
-
-    public void Dispose() => dir.Dispose();
-
     /// <summary>A started run with a squad, past the start room's choice.</summary>
     MetaWorld Run(RougelikeInFo? info = null)
     {

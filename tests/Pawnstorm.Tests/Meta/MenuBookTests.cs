@@ -5,20 +5,11 @@ using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates.Art;
-using Pawnstorm.Tests.Data;
 
 namespace Pawnstorm.Tests.Meta;
 
-public sealed class MenuBookTests : IDisposable
+public sealed class MenuBookTests : MetaFixture
 {
-    readonly TempDataDir dir = new();
-
-    // Class-wide game state (the tutorial flag, the handbook, the loaded tables) as a fresh process has it:
-    // the test before may have left a new player's tutorial on.
-    public MenuBookTests() => GameStatics.ResetAll();
-
-    public void Dispose() => dir.Dispose();
-
     /// <summary>A started run with its first two heroes; <paramref name="unlocked"/> hero ids in the handbook.</summary>
     MetaWorld Run(int food = 0, params string[] unlocked)
     {

@@ -4,20 +4,11 @@ using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
-using Pawnstorm.Tests.Data;
 
 namespace Pawnstorm.Tests.Meta;
 
-public sealed class TutorialTests : IDisposable
+public sealed class TutorialTests : MetaFixture
 {
-    readonly TempDataDir dir = new();
-
-    // Class-wide game state (the tutorial flag, the handbook, the loaded tables) as a fresh process has it:
-    // the test before may have left a new player's tutorial on.
-    public TutorialTests() => GameStatics.ResetAll();
-
-    public void Dispose() => dir.Dispose();
-
     static JiaoCheng Tutorial(MetaWorld m) => m.World.FindComponentIncludingInactive<JiaoCheng>()!;
 
     MetaWorld NewPlayer() => MetaWorld.Open(dir, MetaWorld.Record(0, tutorialDone: false));

@@ -5,20 +5,11 @@ using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Meta;
 using Pawnstorm.Game.Run;
-using Pawnstorm.Tests.Data;
 
 namespace Pawnstorm.Tests.Meta;
 
-public sealed class UpgradeScreenTests : IDisposable
+public sealed class UpgradeScreenTests : MetaFixture
 {
-    readonly TempDataDir dir = new();
-
-    // Class-wide game state (the tutorial flag, the handbook, the loaded tables) as a fresh process has it:
-    // the test before may have left a new player's tutorial on.
-    public UpgradeScreenTests() => GameStatics.ResetAll();
-
-    public void Dispose() => dir.Dispose();
-
     static RougelikeInFo AtLevel(UpgradeTrack track, int level, int food) => track switch
     {
         UpgradeTrack.QiZiRaward => MetaWorld.Record(food, r: level),
