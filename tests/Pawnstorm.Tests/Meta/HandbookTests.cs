@@ -14,10 +14,7 @@ public sealed class HandbookTests : MetaFixture
     MetaWorld Run(RougelikeInFo? info = null)
     {
         var m = MetaWorld.Open(dir, info ?? MetaWorld.Record(0));
-        m.Tap("StartRunButton");
-        m.World.RunFor(0.5f);
-        m.World.FindWithTag(Tags.ChooseHero)!.GetComponent<ChooseHero>()!.B1Chilk();
-        m.World.Run(1);
+        m.StartRunWithFirstHeroes();
         return m;
     }
 

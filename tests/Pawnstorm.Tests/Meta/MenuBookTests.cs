@@ -16,10 +16,7 @@ public sealed class MenuBookTests : MetaFixture
         var info = MetaWorld.Record(food);
         info.tuJianJieSuo.AddRange(unlocked.Select(Handbook.EntryName));
         var m = MetaWorld.Open(dir, info);
-        m.Tap("StartRunButton");
-        m.World.RunFor(0.5f);
-        m.World.FindWithTag(Tags.ChooseHero)!.GetComponent<ChooseHero>()!.B1Chilk();
-        m.World.Run(1);
+        m.StartRunWithFirstHeroes();
         return m;
     }
 

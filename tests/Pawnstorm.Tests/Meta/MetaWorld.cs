@@ -72,5 +72,14 @@ sealed class MetaWorld
         World.Run(1);
     }
 
+    /// <summary>Starts the run from the upgrade screen and takes the start room's first offer, so the squad has its first heroes.</summary>
+    public void StartRunWithFirstHeroes()
+    {
+        Tap("StartRunButton");
+        World.RunFor(0.5f);
+        World.FindWithTag(Tags.ChooseHero)!.GetComponent<ChooseHero>()!.B1Chilk();
+        World.Run(1);
+    }
+
     public RougelikeInFo Info => Screen.info!;
 }

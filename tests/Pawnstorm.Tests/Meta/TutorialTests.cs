@@ -29,10 +29,7 @@ public sealed class TutorialTests : MetaFixture
         Assert.False(GameManager.isJiaoXue);
         Assert.False(t.GameObject.ActiveSelf);
         Assert.Null(ITutorialRooms.Find(m.World));
-        m.Tap("StartRunButton");
-        m.World.RunFor(0.5f);
-        m.World.FindWithTag(Tags.ChooseHero)!.GetComponent<ChooseHero>()!.B1Chilk();
-        m.World.Run(1);
+        m.StartRunWithFirstHeroes();
         Assert.All(t.Panels(), p => Assert.False(p.ActiveSelf));
     }
 
@@ -66,10 +63,7 @@ public sealed class TutorialTests : MetaFixture
     {
         var m = PastTheOpening();
         var t = Tutorial(m);
-        m.Tap("StartRunButton");
-        m.World.RunFor(0.5f);
-        m.World.FindWithTag(Tags.ChooseHero)!.GetComponent<ChooseHero>()!.B1Chilk();
-        m.World.Run(1);
+        m.StartRunWithFirstHeroes();
         Assert.Same(t.chushiHuoQu, t.OpenPanel());
         m.Tap(t.chushiHuoQu!.FindChild("Close")!.GetComponent<Button>()!);
         Assert.Null(t.OpenPanel());
