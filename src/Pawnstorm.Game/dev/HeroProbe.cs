@@ -1,15 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Pawnstorm.Engine;
-using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Autoplay;
-using Pawnstorm.Game.Enemies;
-using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Roster;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
-using Pawnstorm.Game.Templates.Art;
 using Pawnstorm.Game.Scenes;
 
 namespace Pawnstorm.Game.Dev;

@@ -1,13 +1,8 @@
 using System.Numerics;
 using Pawnstorm.Engine;
-using Pawnstorm.Game.Data;
-using Pawnstorm.Game.Enemies;
-using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Scenes;
-using Pawnstorm.Game.Templates;
-using Pawnstorm.Game.Templates.Art;
 
 namespace Pawnstorm.Game.Dev;
 
