@@ -112,17 +112,7 @@ public static class BuffArt
         img.Line(16, 4, 19, 14, 2f, Ink);
     }
 
-    static void Star(PixelImage img)
-    {
-        Span<(float, float)> star = stackalloc (float, float)[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            float r = i % 2 == 0 ? 10 : 4.5f;
-            star[i] = (16 + r * MathF.Cos(a), 16 + r * MathF.Sin(a));
-        }
-        img.FillPolygon(star, Color.White);
-    }
+    static void Star(PixelImage img) => Shapes.Star(img, 16, 16, 10, 4.5f, Color.White);
 
     static void Cross(PixelImage img)
     {

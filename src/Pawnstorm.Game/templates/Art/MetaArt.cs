@@ -45,21 +45,9 @@ public static class MetaArt
         img.FillPolygon(stackalloc (float, float)[] { (21, 52), (43, 52), (36, 34), (28, 34) }, body);
         img.FillEllipse(32, 34, 10, 3, shade);
         img.FillCircle(32, 26, 9, body);
-        Star(img, 32, 10, 9, 4, new Color(1f, 0.82f, 0.25f));
+        Shapes.Star(img, 32, 10, 9, 4, new Color(1f, 0.82f, 0.25f));
         img.Outline(Ink);
         return img;
-    }
-
-    static void Star(PixelImage img, float cx, float cy, float outer, float inner, Color c)
-    {
-        Span<(float, float)> pts = stackalloc (float, float)[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float r = i % 2 == 0 ? outer : inner;
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            pts[i] = (cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-        }
-        img.FillPolygon(pts, c);
     }
 
     static PixelImage PaintScroll()

@@ -56,7 +56,7 @@ public static class RewardArt
         RoundRect(img, 9, 8, CardWidth - 9, CardHeight - 8, 5, Scale(colour, 0.45f));
         RoundRect(img, 11, 10, CardWidth - 11, CardHeight - 10, 4, colour);
         RoundRect(img, 14, 14, CardWidth - 14, 42, 3, Parchment);
-        Star(img, cx, 28, 8, 3.4f, Scale(colour, 0.7f));
+        Shapes.Star(img, cx, 28, 8, 3.4f, Scale(colour, 0.7f));
         // One pip per level at the foot of the card.
         float start = cx - (level - 1) * 2.5f;
         for (int p = 0; p < level; p++) img.FillCircle(start + p * 5, 48, 1.8f, Ink.WithAlpha(0.75f));
@@ -89,17 +89,5 @@ public static class RewardArt
         img.FillCircle(x1 - r, y0 + r, r, c);
         img.FillCircle(x0 + r, y1 - r, r, c);
         img.FillCircle(x1 - r, y1 - r, r, c);
-    }
-
-    static void Star(PixelImage img, float cx, float cy, float outer, float inner, Color c)
-    {
-        Span<(float X, float Y)> pts = stackalloc (float, float)[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            float r = i % 2 == 0 ? outer : inner;
-            pts[i] = (cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
-        }
-        img.FillPolygon(pts, c);
     }
 }

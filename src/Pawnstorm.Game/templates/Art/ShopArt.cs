@@ -110,18 +110,6 @@ public static class ShopArt
             }
     }
 
-    static void Star(PixelImage img, float cx, float cy, float outer, float inner, Color c)
-    {
-        Span<(float X, float Y)> pts = stackalloc (float, float)[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            float r = i % 2 == 0 ? outer : inner;
-            pts[i] = (cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
-        }
-        img.FillPolygon(pts, c);
-    }
-
     static PixelImage PaintMedallion()
     {
         var img = new PixelImage(64, 64);
@@ -129,7 +117,7 @@ public static class ShopArt
         Annulus(img, 32, 32, 24, 30, Gold);
         Annulus(img, 32, 32, 20, 22, Shade(Gold, 0.7f));
         img.FillCircle(32, 32, 19, Shade(HeChengColour, 0.7f));
-        Star(img, 32, 32, 15, 6.5f, Gold.WithAlpha(0.95f));
+        Shapes.Star(img, 32, 32, 15, 6.5f, Gold.WithAlpha(0.95f));
         // Small studs round the rim.
         for (int i = 0; i < 8; i++)
         {
@@ -199,7 +187,7 @@ public static class ShopArt
     {
         var img = new PixelImage(24, 24);
         img.FillCircle(12, 12, 11, Color.White.WithAlpha(0.25f));
-        Star(img, 12, 12, 11, 3.5f, Color.White);
+        Shapes.Star(img, 12, 12, 11, 3.5f, Color.White);
         img.FillCircle(12, 12, 3, Color.White);
         return img;
     }
