@@ -316,16 +316,7 @@ public sealed class AutoPlayer : Component
 
     void Report(string result)
     {
-        var create = World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
-        int total = 0, cleared = 0;
-        if (create != null)
-            foreach (var r in create.rooms)
-            {
-                if (r.roomEnemyState == RoomEnemyState.ChuShi) continue;
-                total++;
-                // The boss room ends the run instead of settling: a won run has cleared it.
-                if (r.cleared || (result == "win" && r.roomEnemyState == RoomEnemyState.Boos)) cleared++;
-            }
+        var (cleared, total) = RunStats.Rooms(World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>(), won: result == "win");
         var squad = World.FindWithTag(Tags.QiZiMgr);
         int heroes = squad == null ? 0 : Math.Max(0, squad.ChildCount - 1);
         var line = $"run seed={RunStart.CurrentSeed} result={result} rooms={cleared}/{total} heroes={heroes} food={GUIItem.Shared.food} upgrades={RunStart.StartLevels} " +

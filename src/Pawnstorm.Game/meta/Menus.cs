@@ -103,14 +103,7 @@ public sealed class Menus : Component
     {
         if (runInfo == null) return;
         var create = World.Find(ObjectNames.RoomCreate)?.GetComponent<Roomcreate>();
-        int total = 0, cleared = 0;
-        if (create != null)
-            foreach (var r in create.rooms)
-            {
-                if (r.roomEnemyState == RoomEnemyState.ChuShi) continue;
-                total++;
-                if (r.cleared) cleared++;
-            }
+        var (cleared, total) = RunStats.Rooms(create, won: false);
         int heroes = qiziMgr == null ? 0 : Math.Max(0, qiziMgr.ChildCount - 1);
         int floor = create == null ? 1 : create.floor + 1, floors = create?.floors ?? 1;
         runInfo.Text = string.Create(CultureInfo.InvariantCulture,
