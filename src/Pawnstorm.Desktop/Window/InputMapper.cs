@@ -34,7 +34,8 @@ public interface IInputDevice
 
 /// <summary>
 /// Fills the engine's input model once a frame: the bound keys and a gamepad drive the stick, the attack button,
-/// the skills and pause; arrows, Enter and the gamepad move the focus in menus; the mouse is the touch pointer.
+/// the skills and pause; arrows, Enter and the gamepad move the focus in menus (A presses, B steps back, X is the
+/// second action, Start also submits); the mouse is the touch pointer.
 /// Keys come from the key queue as well as from the held state, so a tap shorter than a frame still counts.
 /// </summary>
 public sealed class InputMapper
@@ -160,6 +161,9 @@ public sealed class InputMapper
                 case KeyboardKey.Right: input.Tap(UiInput.Right); break;
                 case KeyboardKey.Enter or KeyboardKey.KpEnter: input.Tap(UiInput.Submit); break;
             }
+            // Delete is a menu's second action and Backspace steps back, unless the player bound them to an action.
+            if (action == null && key == KeyboardKey.Delete) input.Tap(UiInput.Alternate);
+            if (action == null && key == KeyboardKey.Backspace) input.Tap(UiInput.Cancel);
             switch (action)
             {
                 case KeyBindings.MoveUp: input.Tap(UiInput.Up); break;
@@ -180,7 +184,8 @@ public sealed class InputMapper
         if (device.IsPadPressed(GamepadButton.LeftFaceRight)) input.Tap(UiInput.Right);
         if (device.IsPadPressed(GamepadButton.RightFaceDown)) input.Tap(UiInput.Submit);
         if (device.IsPadPressed(GamepadButton.RightFaceRight)) input.Tap(UiInput.Cancel);
-        if (device.IsPadPressed(GamepadButton.MiddleRight)) input.Tap(KeyBindings.Pause);
+        if (device.IsPadPressed(GamepadButton.RightFaceLeft)) input.Tap(UiInput.Alternate);
+        if (device.IsPadPressed(GamepadButton.MiddleRight)) { input.Tap(KeyBindings.Pause); input.Tap(UiInput.Start); }
         for (int i = 0; i < HeldActions.Length; i++)
             if (device.IsPadPressed(PadOfHeld[i])) input.Tap(HeldActions[i]);
         StickSteps(input, dt);

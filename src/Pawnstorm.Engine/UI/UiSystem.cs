@@ -7,6 +7,10 @@ public static class UiInput
 {
     public const string Up = "UiUp", Down = "UiDown", Left = "UiLeft", Right = "UiRight";
     public const string Submit = "UiSubmit", Cancel = "UiCancel";
+    /// <summary>A menu's second action (a gamepad's X, the Delete key): the shop board sells with it.</summary>
+    public const string Alternate = "UiAlternate";
+    /// <summary>A gamepad's Start, besides pausing: a panel that types (the gift code) submits with it.</summary>
+    public const string Start = "UiStart";
 }
 
 /// <summary>
@@ -190,8 +194,10 @@ public sealed class UiSystem
         }
         if (top == null) { Focus = null; return; }
         if (Focus == null || !Focus.CanSelect || Focus.Canvas != top) Focus = DefaultOf(top);
-        // Keys typed into a text field are letters, not steps of the focus; a menu may also want the keys itself.
-        if (Focus == null || focused != null || top.TakesKeysItself) return;
+        // Keys typed into a text field are letters, not steps of the focus; a gamepad types nothing, so it still
+        // steps (an on-screen keyboard beside the field). A menu may also want the keys itself.
+        bool typing = focused != null && input.Device != InputDevice.Gamepad;
+        if (Focus == null || typing || top.TakesKeysItself) return;
 
         if (input.GetButtonDown(UiInput.Submit) && Focus is Button b) { b.Click(); return; }
         if (input.GetButtonDown(UiInput.Cancel) && top.CancelButton != null && top.CancelButton.CanSelect)

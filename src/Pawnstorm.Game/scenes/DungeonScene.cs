@@ -51,12 +51,14 @@ public static class DungeonScene
         minimap.danger = danger;
         var strength = rig.Controls.GameObject.GetComponentInChildren<SquadStrengthLabel>();
         if (strength != null) strength.danger = danger;
-        DoorwayDanger.Build(world, creator, danger, rig.Point);
+        var doorSigns = DoorwayDanger.Build(world, creator, danger, rig.Point);
         rig.Mgr.over = ResultPanel.Build(world).GameObject;
         var camera = BuildCamera(world, rig.Point, creator);
         var shop = ShopBoard.Build(world);
         shop.levelCamera = camera.GameObject;
         shop.dungeonOnly.Add(minimap.GameObject);
+        // The doorway signs keep to the screen's edge when their door is off screen: not over the board.
+        shop.dungeonOnly.Add(doorSigns.GameObject);
         if (camera.GameObject.GetComponent<RoomCamera>()?.curtain is { } curtain) shop.dungeonOnly.Add(curtain.GameObject);
         RegisterPools(content);
     }

@@ -3,8 +3,8 @@ using Pawnstorm.Engine;
 namespace Pawnstorm.Game.Shop;
 
 /// <summary>
-/// Lights the tile under the mouse while the board is open, tinted by its area, and names the piece standing
-/// on it; nothing shows while the pointer is over a button or off the areas.
+/// Lights the tile under the mouse (or under the keys' and gamepad's focus) while the board is open, tinted by
+/// its area, and names the piece standing on it; nothing shows while the pointer is over a button or off the areas.
 /// </summary>
 public sealed class ShopHover : Component
 {
@@ -19,9 +19,25 @@ public sealed class ShopHover : Component
         bool show = false;
         if (shop != null && shop.isShop && cam != null && cam.IsActiveAndEnabled && frame != null)
         {
-            var pointer = World.Input.PointerPosition;
             int slot = -1;
-            var area = World.Ui.HitTest(pointer) == null ? shop.AreaAt(cam.ScreenToGround(pointer), out slot) : ShopManager.Area.None;
+            var area = ShopManager.Area.None;
+            var cursor = shop.cursor;
+            // Keys and a gamepad light the cell (or the sign) their focus is on; the mouse the cell under it.
+            if (World.Ui.ShowFocus && cursor != null)
+            {
+                if (!cursor.FocusedCell(out area, out slot) && cursor.FocusedSign() is { } sign)
+                {
+                    show = true;
+                    frame.GameObject.Position = sign.Position;
+                    frame.Color = Color.White;
+                    nameTag?.SetActive(false);
+                }
+            }
+            else
+            {
+                var pointer = World.Input.PointerPosition;
+                if (World.Ui.HitTest(pointer) == null) area = shop.AreaAt(cam.ScreenToGround(pointer), out slot);
+            }
             if (area != ShopManager.Area.None)
             {
                 show = true;

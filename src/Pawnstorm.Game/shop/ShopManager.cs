@@ -77,6 +77,10 @@ public sealed partial class ShopManager : Component
     public SpriteRenderer? hintGhost;
     /// <summary>The area captions, which also count the pieces.</summary>
     public Label? duiWuCaption, heChengCaption, cunFangCaption;
+    /// <summary>The board's stops for keys and a gamepad.</summary>
+    public ShopCursor? cursor;
+    /// <summary>The line on the board's title bar naming the controls of the device in use.</summary>
+    public Label? controlsHint;
     /// <summary>The sign tagged "LeaveShop".</summary>
     public SceneObject? leaveSign;
     /// <summary>The banner shown while taps sell.</summary>
@@ -204,6 +208,7 @@ public sealed partial class ShopManager : Component
         foreach (var o in dungeonOnly) o.SetActive(false);
         RefreshBoard();
         boardFood?.ResetItem();
+        cursor?.Opened();
         if (GameManager.isJiaoXue) ITutorialRooms.Find(World)?.SetInShop();
         Log.Info($"商店打开：{qiziIds.Count} 名英雄");
     }
@@ -420,6 +425,9 @@ public sealed partial class ShopManager : Component
         foreach (var o in dungeonOnly) o.SetActive(true);
         qiziInFo?.SetActive(false);
         hintGhost?.GameObject.SetActive(false);
+        cursor?.Closed();
+        // The board's last message (a merge, a sale) is about the board: it does not follow the squad out.
+        misText?.HideNow();
         Log.Info("商店关闭");
     }
 

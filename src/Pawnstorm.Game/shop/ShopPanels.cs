@@ -31,6 +31,12 @@ public static class ShopPanels
         shop.shopButton = Buttons(world, shop);
         (shop.qiziInFo, shop.card) = Card(world, shop);
         shop.misText = Message(world);
+        var cursor = shop.GameObject.AddComponent<ShopCursor>();
+        cursor.shop = shop;
+        cursor.canvas = shop.shopButton.GetComponent<Canvas>();
+        cursor.cardCanvas = shop.qiziInFo.GetComponent<Canvas>();
+        cursor.controlsHint = shop.controlsHint;
+        shop.cursor = cursor;
     }
 
     static SceneObject Buttons(World world, ShopManager shop)
@@ -52,7 +58,12 @@ public static class ShopPanels
         shop.toHeChengBtn = ModeLabel(mode.GameObject, "ToHeCheng", HeChengMode, ShopArt.HeChengColour);
         shop.toCunFangBtn = ModeLabel(mode.GameObject, "ToCunFang", CunFangMode, ShopArt.CunFangColour);
 
-        var info = UiKit.Button(bar, "InfoButton", InfoCaption, new Vector2(1, 0.5f), new Vector2(-200, 0), new Vector2(150, 44), null, UiKit.SecondaryButton, 22, new Vector2(1, 0.5f));
+        var controls = UiKit.Text(bar, "Controls", "", new Vector2(0, 0.5f), new Vector2(250, 0), 16, UiKit.Muted, 290, TextAlign.Left, new Vector2(0, 0.5f));
+        controls.Size = new Vector2(290, 50);
+        controls.Outline = false;
+        shop.controlsHint = controls;
+
+        var info = UiKit.Button(bar, "InfoButton", InfoCaption, new Vector2(1, 0.5f), new Vector2(-180, 0), new Vector2(120, 44), null, UiKit.SecondaryButton, 22, new Vector2(1, 0.5f));
         shop.infoBtn = info.GameObject;
         info.AddListener(() => shop.card?.ShowAnDSHow());
         info.GameObject.SetActive(false);

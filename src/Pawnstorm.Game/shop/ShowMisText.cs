@@ -28,6 +28,13 @@ public sealed class ShowMisText : Component
         Log.Info("message: " + te);
     }
 
+    /// <summary>Hides the label at once (the screen it spoke about has closed).</summary>
+    public void HideNow()
+    {
+        StopSequence(HideSequence);
+        GameObject.SetActive(false);
+    }
+
     IEnumerator Hide()
     {
         yield return wait;

@@ -139,7 +139,8 @@ public sealed class SettingsScreen : Component
             if (messageLeft <= 0 && message != null) message.Text = "";
         }
         if (capturing == null || Time.FrameCount < captureFrom) return;
-        if (World.Input.GetButtonDown(UiInput.Cancel)) { EndCapture(); return; }
+        // A gamepad's B calls the wait off; Backspace also steps back elsewhere, but here it is a key to bind.
+        if (World.Input.GetButtonDown(UiInput.Cancel) && World.Input.KeysPressed.Count == 0) { EndCapture(); return; }
         foreach (var key in World.Input.KeysPressed)
         {
             if (key == "Escape") { EndCapture(); return; }

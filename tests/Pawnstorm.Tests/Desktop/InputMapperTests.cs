@@ -159,6 +159,8 @@ public class InputMapperTests
     [InlineData(GamepadButton.LeftFaceRight, UiInput.Right)]
     [InlineData(GamepadButton.RightFaceDown, UiInput.Submit)]
     [InlineData(GamepadButton.RightFaceRight, UiInput.Cancel)]
+    [InlineData(GamepadButton.RightFaceLeft, UiInput.Alternate)]
+    [InlineData(GamepadButton.MiddleRight, UiInput.Start)]
     public void Gamepad_buttons_step_through_menus(GamepadButton button, string menuInput)
     {
         dev.Pad = true;
@@ -172,11 +174,42 @@ public class InputMapperTests
     [InlineData(KeyboardKey.S, UiInput.Down)]
     [InlineData(KeyboardKey.A, UiInput.Left)]
     [InlineData(KeyboardKey.Enter, UiInput.Submit)]
+    [InlineData(KeyboardKey.Delete, UiInput.Alternate)]
+    [InlineData(KeyboardKey.Backspace, UiInput.Cancel)]
     public void Arrows_movement_keys_and_enter_step_through_menus(KeyboardKey key, string menuInput)
     {
         dev.Pressed.Enqueue(key);
         Frame();
         Assert.True(In.GetButtonDown(menuInput));
+    }
+
+    [Fact]
+    public void Delete_and_backspace_bound_to_an_action_drive_that_action_only()
+    {
+        var keys = new KeyBindings();
+        keys.Rebind(KeyBindings.Attack, "Delete");
+        keys.Rebind(KeyBindings.Skill1, "Backspace");
+        mapper.Bind(keys);
+        dev.Pressed.Enqueue(KeyboardKey.Delete);
+        dev.Pressed.Enqueue(KeyboardKey.Backspace);
+        Frame();
+        Assert.True(In.GetButtonDown(KeyBindings.Attack));
+        Assert.True(In.GetButtonDown(KeyBindings.Skill1));
+        Assert.False(In.GetButtonDown(UiInput.Alternate));
+        Assert.False(In.GetButtonDown(UiInput.Cancel));
+    }
+
+    [Fact]
+    public void While_typing_the_gamepad_still_steps_and_presses_but_keys_do_not()
+    {
+        dev.Pad = true;
+        dev.PadPressed.Add(GamepadButton.LeftFaceDown);
+        dev.PadPressed.Add(GamepadButton.RightFaceDown);
+        dev.Pressed.Enqueue(KeyboardKey.Delete);
+        Frame(typing: true);
+        Assert.True(In.GetButtonDown(UiInput.Down));
+        Assert.True(In.GetButtonDown(UiInput.Submit));
+        Assert.False(In.GetButtonDown(UiInput.Alternate));
     }
 
     [Fact]
