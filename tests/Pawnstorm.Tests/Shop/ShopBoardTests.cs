@@ -347,13 +347,14 @@ public sealed class ShopBoardTests
         w.Open();
         var hover = w.Shop.GameObject.GetComponent<ShopHover>()!;
         var piece = w.Pieces(Area.DuiWu)[2];
-        w.World.Input.PointerMove(w.ScreenOfGround(w.Shop.duiWuPos[2]));
+        // A mouse moving with no button held, as the shell reports it (keys and a gamepad light their focus instead).
+        w.World.Input.PointerHover(w.ScreenOfGround(w.Shop.duiWuPos[2]));
         w.World.Run(1);
         Assert.True(hover.frame!.GameObject.ActiveSelf);
         Assert.Equal(w.Shop.duiWuPos[2], hover.frame.GameObject.Position);
         Assert.Equal(piece.qiZiName, hover.pieceName!.Text);
 
-        w.World.Input.PointerMove(new Vector2(640, 690)); // over the button bar
+        w.World.Input.PointerHover(new Vector2(640, 690)); // over the button bar
         w.World.Run(1);
         Assert.False(hover.frame.GameObject.ActiveSelf);
     }

@@ -230,6 +230,23 @@ public sealed class ShopCursorTests
     }
 
     [Fact]
+    public void The_lit_tile_follows_the_focus_over_cells_and_signs()
+    {
+        using var w = new ShopWorld(Four);
+        w.Open();
+        var hover = w.Shop.GameObject.GetComponent<ShopHover>()!;
+        FocusOn(w, Area.DuiWu, 2);
+        Press(w, UiInput.Up);
+        var (area, slot) = Focused(w);
+        Assert.True(hover.frame!.GameObject.ActiveSelf);
+        Assert.Equal(w.Shop.Slots(area)[slot], hover.frame.GameObject.Position);
+        w.World.Ui.SetFocus(Cursor(w).LeaveStop);
+        w.World.Run(1);
+        Assert.Equal(w.Shop.leaveSign!.Position, hover.frame.GameObject.Position);
+        Assert.False(hover.nameTag!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_board_names_the_controls_of_the_device_in_use()
     {
         using var w = new ShopWorld(Four);
