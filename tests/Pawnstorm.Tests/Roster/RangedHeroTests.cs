@@ -259,9 +259,9 @@ public class RangedHeroTests
         var sigil = tank.GameObject.Children.Single(c => c.Name.StartsWith("Ward", StringComparison.Ordinal));
         Assert.Equal((0.5f, 1f, true, 1), (tank.yiShang, luBan.yiShang, sigil.ActiveSelf, luBan.tally.Passives));
 
-        w.Seconds(GuardingPassive.ShieldTime);
+        w.Seconds(GuardingHero.ShieldTime);
         Assert.Equal((1f, false, 1), (tank.yiShang, sigil.ActiveSelf, luBan.tally.Passives));
-        w.Seconds(12.1f - GuardingPassive.ShieldTime);
+        w.Seconds(12.1f - GuardingHero.ShieldTime);
         Assert.Equal((0.5f, 2), (tank.yiShang, luBan.tally.Passives));
     }
 

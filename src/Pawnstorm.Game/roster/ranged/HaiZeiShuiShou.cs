@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Pawnstorm.Engine;
-using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Templates;
 using Pawnstorm.Game.Templates.Art;
@@ -13,21 +11,10 @@ namespace Pawnstorm.Game.Roster;
 /// skill rallies the squad: every other skill cooling down now has 4 s less to go, and from then on his own
 /// cooldown is 25 s (the first one is his row's).
 /// </summary>
-public sealed class HaiZeiShuiShou : QiZiI
+public sealed class HaiZeiShuiShou : GuardingHero
 {
     public const float LaterCooldown = 25f, Cut = 4f, RallyShown = 0.8f;
     public static readonly Vector2 RallySize = new(1.5f, 1.5f);
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        // A guard cut short by the end of the last life must not keep the passive waiting for ever.
-        beiDongState = BeiDongState.End;
-    }
-
-    protected override void StepPassive() => BeiDong();
-
-    public override void BeiDong() => GuardingPassive.Step(this);
 
     public override void ZhuDong()
     {
@@ -46,10 +33,6 @@ public sealed class HaiZeiShuiShou : QiZiI
             if (bar.HeroAt(k) == this) return bar.oimage[k];
         return null;
     }
-
-    public override IEnumerator FireCoroutine() => HeroAttacks.AimedShot(this);
-    public override void SetpRunAudio() => AudioManager.playWalkAudio();
-    public override void AttackAudio() { }
 
     /// <summary>Template parts: the guard sigil, pooled, and the rally burst shown when he fires his skill.</summary>
     public static void AddParts(SceneObject root, QiZiI hero)

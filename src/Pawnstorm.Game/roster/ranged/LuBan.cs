@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Pawnstorm.Engine;
-using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates;
@@ -15,22 +14,11 @@ namespace Pawnstorm.Game.Roster;
 /// shot there is no aim point: the device goes where the squad point's first child stands, or on the squad
 /// point itself when it has none.
 /// </summary>
-public sealed class LuBan : QiZiI
+public sealed class LuBan : GuardingHero
 {
     /// <summary>The device released last.</summary>
     public SceneObject? zi;
     int placed;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        // A guard cut short by the end of the last life must not keep the passive waiting for ever.
-        beiDongState = BeiDongState.End;
-    }
-
-    protected override void StepPassive() => BeiDong();
-
-    public override void BeiDong() => GuardingPassive.Step(this);
 
     public override void ZhuDong()
     {
@@ -60,10 +48,6 @@ public sealed class LuBan : QiZiI
         else at = qiZi.ChildCount > 0 ? qiZi.GetChild(0).Position : qiZi.Position;
         return new Vector3(at.X, at.Y, 0);
     }
-
-    public override IEnumerator FireCoroutine() => HeroAttacks.AimedShot(this);
-    public override void SetpRunAudio() => AudioManager.playWalkAudio();
-    public override void AttackAudio() { }
 
     /// <summary>Template parts: the guard sigil and the crossbow device, pooled.</summary>
     public static void AddParts(SceneObject root, QiZiI hero)
