@@ -45,8 +45,16 @@ public sealed class UiSystem
     /// <summary>The selectable that keys and a gamepad act on, on the navigated canvas.</summary>
     public Selectable? Focus { get; private set; }
 
-    /// <summary>The focus ring shows only while the player is not on the pointer.</summary>
-    public bool ShowFocus => world.Input.Device != InputDevice.Pointer;
+    /// <summary>
+    /// The focus ring shows only while the player is not on the pointer, nor typing on the keyboard into a text
+    /// field (the keys go into the field then, not to the focus).
+    /// </summary>
+    public bool ShowFocus => world.Input.Device switch
+    {
+        InputDevice.Pointer => false,
+        InputDevice.Keyboard => focused == null,
+        _ => true,
+    };
 
     /// <summary>Every click of a button, by pointer, hotkey, focus or code (the game plays its click sound on it).</summary>
     public event Action<Button>? Clicked;

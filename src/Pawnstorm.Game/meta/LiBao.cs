@@ -23,6 +23,8 @@ public sealed class LiBao : Component
     public ShowMisText? mTest;
     /// <summary>The panel the gift icon shows and hides (the input field with its buttons).</summary>
     public SceneObject? panel;
+    /// <summary>The gift icon that opens the panel.</summary>
+    public Button? icon;
     /// <summary>The upgrade screen, whose food a code adds to while it is open.</summary>
     public GetInFoFromRouge? screen;
 
@@ -44,10 +46,18 @@ public sealed class LiBao : Component
         bool show = !panel.ActiveSelf;
         panel.SetActive(show);
         World.Ui.FocusText(show ? input1 : null);
+        // A gamepad starts on the on-screen keys; the icon gets the focus back on the way out.
+        if (show) World.Ui.SetFocus(panel.GetComponent<Canvas>()?.DefaultSelection);
+        else World.Ui.SetFocus(icon);
     }
 
     /// <summary>The confirm button (and enter in the field).</summary>
-    public void InputClick() => TextCheck(input1?.Text ?? "");
+    public void InputClick()
+    {
+        TextCheck(input1?.Text ?? "");
+        // Enter left the field: a keyboard player types the next code at once.
+        if (panel != null && panel.ActiveInHierarchy && World.Input.Device != InputDevice.Gamepad) World.Ui.FocusText(input1);
+    }
 
     /// <summary>Redeems the code if it is listed and not redeemed yet; true when it was redeemed now.</summary>
     public bool TextCheck(string text)

@@ -36,6 +36,7 @@ public sealed class PauseMenu : Component
         var input = World.Input;
         bool focusLost = hadFocus && !input.HasFocus;
         hadFocus = input.HasFocus;
+        if (input.GetButtonDown(KeyBindings.Pause) && !IsOpen && OwnedByTopMenu()) return;
         if (input.GetButtonDown(KeyBindings.Pause))
         {
             if (settings != null && settings.IsOpen) settings.Back();
@@ -46,6 +47,9 @@ public sealed class PauseMenu : Component
         // A bot plays on whatever the window does.
         if (focusLost && !IsOpen && !GameOptions.Autoplay && CanPause()) Open();
     }
+
+    /// <summary>The menu on top answers Esc and Start itself (the gift panel closes or redeems with them).</summary>
+    bool OwnedByTopMenu() => World.Ui.NavigatedCanvas?.GameObject.GetComponent<IOwnsPauseKey>() != null;
 
     /// <summary>Not over the result of a finished run, and not in a scene that is already paused by something else.</summary>
     bool CanPause()
