@@ -42,8 +42,14 @@ public sealed class Animator : Component
     protected internal override void OnEnable()
     {
         Target ??= GetComponent<SpriteRenderer>();
+        // Compiled now, when a pool makes the instance, rather than at its first frame in the middle of a fight.
+        Compiled();
         if (current == null && Controller != null && Controller.States.TryGetValue(Controller.DefaultState, out var d)) Enter(d);
     }
+
+    // The object's parts are all there now, those its other components added when enabled too: their event
+    // calls are looked up before the fight, not the first time a clip passes an event mid-fight.
+    protected internal override void OnFirstFrame() => PrepareEvents();
 
     /// <summary>The controller in slots; parameters carry over by name when it changed.</summary>
     CompiledController? Compiled()

@@ -88,6 +88,7 @@ public sealed class SequenceRunner
         seq.Name = name;
         seq.root = routine;
         var handle = new SequenceHandle(seq);
+        if (routine is StepRoutine reused) reused.Run = handle;
         running.Add(seq);
         Advance(seq);
         return handle;

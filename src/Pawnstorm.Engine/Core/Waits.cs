@@ -1,10 +1,36 @@
 namespace Pawnstorm.Engine;
 
-/// <summary>Wait a number of seconds of scaled game time. Immutable, so one instance may be cached and reused.</summary>
+/// <summary>
+/// Wait a number of seconds of scaled game time. Immutable, so one instance may be cached and reused; only an
+/// owner's own wait (<see cref="Own"/>) changes its length, which a sequence reads at the moment it yields it.
+/// </summary>
 public sealed class WaitSeconds
 {
-    public readonly float Seconds;
+    readonly bool own;
+
+    public float Seconds { get; private set; }
+
     public WaitSeconds(float seconds) => Seconds = seconds;
+
+    WaitSeconds(float seconds, bool own)
+    {
+        Seconds = seconds;
+        this.own = own;
+    }
+
+    /// <summary>
+    /// A wait for one owner only, never cached or shared, whose length the owner sets before it yields it: a
+    /// length computed mid-fight (an attack interval under a buff) then needs no new wait.
+    /// </summary>
+    public static WaitSeconds Own(float seconds = 0) => new(seconds, own: true);
+
+    /// <summary>Sets the length of an owner's own wait and returns it.</summary>
+    public WaitSeconds Set(float seconds)
+    {
+        if (!own) throw new InvalidOperationException("a shared wait keeps its length");
+        Seconds = seconds;
+        return this;
+    }
 }
 
 /// <summary>Wait a number of unscaled (real) seconds.</summary>

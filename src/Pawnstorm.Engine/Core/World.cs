@@ -121,7 +121,8 @@ public sealed class World
     }
 
     // Snapshots of children and components for destroying, reused: the death container sweeps a fight's dead.
-    readonly Stack<List<Component>> componentLists = new();
+    readonly Stack<List<Component>> componentLists = new(SnapshotRoom);
+    const int SnapshotRoom = 16;
 
     void DestroyTree(SceneObject obj)
     {
@@ -363,7 +364,7 @@ public sealed class World
 
     // Scratch lists for walking children while enable and disable steps change them; reused, so a pooled
     // object taken or freed allocates nothing.
-    readonly Stack<List<SceneObject>> childLists = new();
+    readonly Stack<List<SceneObject>> childLists = new(SnapshotRoom);
     readonly List<Component> startBatch = new();
 
     internal void PropagateActive(SceneObject o, bool active)

@@ -233,6 +233,7 @@ public sealed partial class Physics2DWorld
         // Room for as many contacts as colliders, made as the colliders come, not as a crowd packs mid-fight.
         current.EnsureCapacity(colliders.Count);
         events.EnsureCapacity(colliders.Count);
+        removedBySlot.EnsureCapacity(colliders.Count);
         // A contact needs a trigger on one side, so only triggers look for partners: the solid bodies of a
         // crowd, by far the most colliders, cost no query of their own.
         for (int i = 0; i < colliders.Count; i++)

@@ -80,7 +80,54 @@ public sealed class Image : Widget
 
 public sealed class Label : Widget
 {
-    public string Text = "";
+    string text = "";
+    // A number shown after a prefix, made into text only when the text is read (drawn): a counter that changes
+    // in a physics step allocates nothing there, and one drawn makes one string per change it shows.
+    string? numberPrefix, numberSuffix;
+    int number;
+    bool numberTenths;
+    bool numberShown, numberPending;
+
+    public string Text
+    {
+        get
+        {
+            if (numberPending)
+            {
+                numberPending = false;
+                text = MakeNumberText();
+            }
+            return text;
+        }
+        set
+        {
+            text = value;
+            numberShown = numberPending = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="prefix"/>, the number and <paramref name="suffix"/>; with <paramref name="tenths"/>
+    /// the value counts tenths and shows one decimal (24 as "2.4"). The text is made when it is next read.
+    /// </summary>
+    public void SetNumber(int value, string prefix = "", string suffix = "", bool tenths = false)
+    {
+        if (numberShown && number == value && numberTenths == tenths && numberPrefix == prefix && numberSuffix == suffix) return;
+        numberPrefix = prefix;
+        numberSuffix = suffix;
+        number = value;
+        numberTenths = tenths;
+        numberShown = numberPending = true;
+    }
+
+    string MakeNumberText()
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (!numberTenths) return numberPrefix + number.ToString(culture) + numberSuffix;
+        string sign = number < 0 ? "-" : "";
+        int whole = Math.Abs(number / 10), tenth = Math.Abs(number % 10);
+        return numberPrefix + sign + whole.ToString(culture) + "." + tenth.ToString(culture) + numberSuffix;
+    }
     public float FontSize = 24;
     public Color Color = Color.White;
     public TextAlign Align = TextAlign.Center;

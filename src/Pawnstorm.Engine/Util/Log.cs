@@ -11,7 +11,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 public static class Log
 {
     const int MaxKept = 4096;
-    static readonly List<LogEntry> entries = new();
+    // Made at its bound: a line logged per shot must not grow the list in the middle of a fight.
+    static readonly List<LogEntry> entries = new(MaxKept);
     static readonly List<Action<LogEntry>> sinks = new();
 
     public static IReadOnlyList<LogEntry> Entries => entries;
