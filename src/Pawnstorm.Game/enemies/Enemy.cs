@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Feedback;
@@ -37,7 +36,8 @@ public abstract class Enemy : Component, IEnemyTarget
     public SurvivalState Lstate = SurvivalState.Live;
     public int childCount = -1;
     public SceneObject? targerNB;
-    public readonly List<SceneObject> qizisPos = new();
+    // Room for a full squad with its summons, so a new enemy's first look at the squad grows no list.
+    public readonly List<SceneObject> qizisPos = new(SquadRoom);
     public float reSpeed;
     public float speed;
     public float health;
@@ -85,7 +85,8 @@ public abstract class Enemy : Component, IEnemyTarget
     /// <summary>The enemy's timed stat changes (added when the template has none).</summary>
     public Buff? selfBuff;
 
-    readonly List<QiZiI> heroes = new();
+    readonly List<QiZiI> heroes = new(SquadRoom);
+    const int SquadRoom = 32;
     readonly PauseQueue attackPauses = new(MaxPauses);
     SceneLinks? links;
     Trigger3D? attackArea;
@@ -274,7 +275,8 @@ public abstract class Enemy : Component, IEnemyTarget
         if (StartsDieAntor && !dieAntorStarted)
         {
             dieAntorStarted = true;
-            StartSequence(DieAntorSequence, DieAntor());
+            if (!dieAntor.IsFree) dieAntor = new StepRoutine(DieAntorStep);
+            StartSequence(DieAntorSequence, dieAntor.Restart());
         }
         return true;
     }
@@ -564,12 +566,21 @@ public abstract class Enemy : Component, IEnemyTarget
         if (attackArea != null) attackArea.Enabled = false;
     }
 
-    IEnumerator DieAntor()
+    // The death's two steps on a routine made with the enemy: a fight kills one every few seconds.
+    StepRoutine dieAntor;
+
+    protected Enemy() => dieAntor = new StepRoutine(DieAntorStep);
+
+    object? DieAntorStep(int step)
     {
-        getHitObject?.Parent?.SetActive(false);
-        yield return dieAntorWait;
+        if (step == 0)
+        {
+            getHitObject?.Parent?.SetActive(false);
+            return dieAntorWait;
+        }
         enemyAmr?.SetTrigger("Die");
         Enabled = false;
+        return StepRoutine.End;
     }
 
     /// <summary>Every hero of the squad looks for a new target.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
 
@@ -40,18 +39,34 @@ public sealed class JiangShiZai : Enemy
     public override void EnemyMove()
     {
         if (state == State.ChaseTarger) antio = false;
-        else if (state == State.Moving && !antio) StartSequence(IdleLoop, RamdomIdie());
+        else if (state == State.Moving && !antio) StartSequence(IdleLoop, FreeIdleLoop().Restart());
     }
 
-    IEnumerator RamdomIdie()
+    // A loop stopped by a chase runs on until its wait ends, and a new one may start meanwhile: the loops are
+    // kept and one whose run has ended is started again, so the wandering allocates none per loop.
+    readonly List<StepRoutine> idleLoops = new(2);
+
+    public JiangShiZai() => idleLoops.Add(new StepRoutine(IdleStep));
+
+    // Each loop yields its wait before the next is set (an idle length is read when yielded), so one own wait
+    // serves them all: the lengths follow the animator's states and speed, and are not all known up front.
+    readonly WaitSeconds idleWait = WaitSeconds.Own();
+
+    StepRoutine FreeIdleLoop()
     {
-        antio = true;
-        while (antio)
-        {
-            a = World.Random.Range(0, 2);
-            enemyAmr?.SetTrigger(a == 1 ? "Idie1" : "Idie2");
-            stateinfo = AnimStateInfo.Of(enemyAmr);
-            yield return WaitFor(MathF.Max(MinIdleWait, 2 * stateinfo.Length));
-        }
+        foreach (var loop in idleLoops) if (loop.IsFree) return loop;
+        var made = new StepRoutine(IdleStep);
+        idleLoops.Add(made);
+        return made;
+    }
+
+    object? IdleStep(int step)
+    {
+        if (step == 0) antio = true;
+        if (!antio) return StepRoutine.End;
+        a = World.Random.Range(0, 2);
+        enemyAmr?.SetTrigger(a == 1 ? "Idie1" : "Idie2");
+        stateinfo = AnimStateInfo.Of(enemyAmr);
+        return idleWait.Set(MathF.Max(MinIdleWait, 2 * stateinfo.Length));
     }
 }

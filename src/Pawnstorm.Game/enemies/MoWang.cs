@@ -1,4 +1,3 @@
-using System.Collections;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
@@ -71,18 +70,25 @@ public sealed class MoWang : Enemy
     public void StartMoWangAttack()
     {
         if (World.Sequences.IsRunning(this, RainSequence)) return;
-        StartSequence(RainSequence, MoWangAttack());
+        if (!rain.IsFree) rain = new StepRoutine(RainStep);
+        StartSequence(RainSequence, rain.Restart());
     }
 
-    IEnumerator MoWangAttack()
+    // The rain on a routine made with the king: he rains every few seconds for a whole fight.
+    StepRoutine rain;
+
+    public MoWang() => rain = new StepRoutine(RainStep);
+
+    object? RainStep(int step)
     {
-        for (int i = 0; i < StrikeCount; i++)
+        if (step < StrikeCount)
         {
             Strike();
-            yield return jianGe;
+            return jianGe;
         }
-        yield return attackTimes;
+        if (step == StrikeCount) return attackTimes;
         mowangAttack = false;
+        return StepRoutine.End;
     }
 
     void Strike()

@@ -39,7 +39,11 @@ public sealed class AttackTool : Component
         }
         instance = this;
         World.KeepAcrossLoads(GameObject);
+        for (int i = 0; i < PausesMade; i++) pauses.Push(new PauseRun(this));
     }
+
+    /// <summary>Hit-stops made up front: a crowd's blows of one moment all start one, each on its own run.</summary>
+    const int PausesMade = 32;
 
     // A recorded instance of an ended world (a new game, a test) no longer counts.
     bool IsLive(AttackTool? other) => other != null && other != this && !other.GameObject.IsDestroyed && other.World == World;

@@ -10,7 +10,8 @@ namespace Pawnstorm.Game.Feedback;
 public sealed class DeathSelf : Component
 {
     public WaitSeconds seconds = new(20f);
-    public List<SceneObject> ob = new();
+    // Room for the dead of a crowded fight's sweep, so a sweep grows no list.
+    public List<SceneObject> ob = new(256);
 
     // Units look the container up by its tag when they are enabled.
     protected override void OnCreate()

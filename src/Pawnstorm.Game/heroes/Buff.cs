@@ -84,7 +84,7 @@ public sealed class Buff : Component
     protected override void OnDisable()
     {
         foreach (var s in AllStats) if (Mods(s).Count > 0) Set(s, Mods(s).Clear(Get(s)));
-        if (qizi != null && waitMods.Count > 0) qizi.waitForSeconds = Engine.Wait.Seconds(waitMods.Clear(qizi.waitForSeconds.Seconds));
+        if (qizi != null && waitMods.Count > 0) qizi.waitForSeconds = Interval(waitMods.Clear(qizi.waitForSeconds.Seconds));
         waitMods.Forget();
         RemovePointMods();
         isHeal = false;
@@ -108,7 +108,57 @@ public sealed class Buff : Component
     public void StartJiaXue(string qOrE, string leiXing, float howmuch, float time, QiZiI? by = null) => StartSequence(JiaXue(qOrE, leiXing, howmuch, time, by));
     public void StartJiaShang(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaShang(qOrE, leiXing, howmuch, time));
     public void StartJiaSpeed(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaSpeed(qOrE, leiXing, howmuch, time));
-    public void StartJiaGongSu(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaGongSu(qOrE, leiXing, howmuch, time));
+    public void StartJiaGongSu(string qOrE, string leiXing, float howmuch, float time)
+    {
+        HasteRun? run = null;
+        foreach (var kept in hasteRuns) if (kept.Routine.IsFree) { run = kept; break; }
+        if (run == null) hasteRuns.Add(run = new HasteRun(this));
+        StartSequence(run.Begin(qOrE, leiXing, howmuch, time));
+    }
+
+    // Passives speed their hero up every few seconds for a whole fight: each change runs on a routine kept for
+    // the next (as many as run at once), with the steps of JiaGongSu, rather than a new iterator per change.
+    readonly List<HasteRun> hasteRuns = new(2);
+
+    sealed class HasteRun
+    {
+        readonly Buff buff;
+        public readonly StepRoutine Routine;
+        string qOrE = QIZI, leiXing = BAIFENBI;
+        float howmuch, time;
+        bool badKind;
+        int id;
+
+        public HasteRun(Buff buff)
+        {
+            this.buff = buff;
+            Routine = new StepRoutine(Step);
+        }
+
+        public StepRoutine Begin(string qOrE, string leiXing, float howmuch, float time)
+        {
+            this.qOrE = qOrE;
+            this.leiXing = leiXing;
+            this.howmuch = howmuch;
+            this.time = time;
+            return Routine.Restart();
+        }
+
+        object? Step(int step)
+        {
+            if (step > 0)
+            {
+                if (!badKind) buff.End(Stat.AttackSpeed, id);
+                return StepRoutine.End;
+            }
+            badKind = !buff.CheckKind(qOrE, BadKindLog);
+            if (badKind) return null;
+            if (!Relative(leiXing, out bool relative) || !buff.UnitFor(qOrE)) return StepRoutine.End;
+            float h = buff.qizi != null ? howmuch * buff.upBuffQizi : howmuch;
+            id = relative ? buff.Apply(Stat.AttackSpeed, 0, 1f / MathF.Max(1 + h, MinRateFactor)) : buff.Apply(Stat.AttackSpeed, -h, 1);
+            return Lasting(time);
+        }
+    }
     public void StartYiShangBuff(string qOrE, string leiXing, float howmuch, float time) => StartSequence(YiShangBuff(qOrE, leiXing, howmuch, time));
     public void StartJiaUpBuff(string qOrE, float howmuch, float time) => StartSequence(JiaUpBuff(qOrE, howmuch, time));
 
@@ -249,7 +299,7 @@ public sealed class Buff : Component
         float before = Get(stat);
         Set(stat, Mods(stat).Add(before, add, mul, id));
         if (stat == Stat.AttackSpeed && qizi != null)
-            qizi.waitForSeconds = Engine.Wait.Seconds(waitMods.Add(qizi.waitForSeconds.Seconds, add, mul, id));
+            qizi.waitForSeconds = Interval(waitMods.Add(qizi.waitForSeconds.Seconds, add, mul, id));
         RefreshMarks();
         return id;
     }
@@ -260,7 +310,7 @@ public sealed class Buff : Component
         if (!mods.Has(id)) return;
         Set(stat, mods.Remove(Get(stat), id));
         if (stat == Stat.AttackSpeed && qizi != null && waitMods.Has(id))
-            qizi.waitForSeconds = Engine.Wait.Seconds(waitMods.Remove(qizi.waitForSeconds.Seconds, id));
+            qizi.waitForSeconds = Interval(waitMods.Remove(qizi.waitForSeconds.Seconds, id));
         if (stat == Stat.Speed) UnpacePoint(id);
         RefreshMarks();
     }
@@ -385,6 +435,12 @@ public sealed class Buff : Component
         Log.Warning($"{NoUnitLog}: {GameObject.Name} has no {(qOrE == QIZI ? "hero" : "enemy")} for a '{qOrE}' change");
         return false;
     }
+
+    // The interval under changes is the unit's own wait: stacked changes give lengths never seen before, and a
+    // shared wait of each would be a new one mid-fight.
+    readonly WaitSeconds interval = WaitSeconds.Own();
+
+    WaitSeconds Interval(float seconds) => interval.Set(seconds);
 
     static WaitSeconds Lasting(float time) => Engine.Wait.Seconds(time < 0 ? 0 : time);
 

@@ -110,7 +110,7 @@ public sealed class FloatingNumber : Component
     void Refresh()
     {
         if (label == null) return;
-        label.Text = plus ? NumberText.Plus(total) : NumberText.Of(total);
+        NumberText.Show(label, total, plus);
         label.Color = heavy ? HeavyTint : color;
         label.FontSize = SizeOf(total, heavy);
     }
@@ -126,7 +126,7 @@ public sealed class FloatingNumber : Component
     public Vector2 ScreenSize()
     {
         float size = label != null ? SizeOf(total, heavy) : MinFont;
-        int digits = label?.Text.Length ?? 2;
+        int digits = label != null ? NumberText.Length(total, plus) : 2;
         return new Vector2(digits * size * 0.6f + size * 0.3f, size * 1.05f);
     }
 

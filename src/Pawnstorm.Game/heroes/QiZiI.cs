@@ -124,6 +124,8 @@ public abstract partial class QiZiI : Component
     public float hitFlashTime = 0.12f;
 
     protected QiZiMgr? squad;
+    /// <summary>The attack routine kept for the next starts (see HeroAttacks).</summary>
+    public StepRoutine? attackRoutine;
     HitTaker? hits;
 
     /// <summary>How the hero takes hits, shared with every other unit.</summary>

@@ -23,7 +23,8 @@ public sealed class EnemyNB : Component
 
     public void SetNB(int nb)
     {
-        if (text != null) text.Text = Prefix + nb;
+        // Set as a number: the text is made when drawn, so a kill allocates nothing.
+        text?.SetNumber(nb, Prefix);
     }
 
     /// <summary>The label at the top of the HUD canvas (tag "ControlCanvas"), or of a canvas of its own when there is none.</summary>

@@ -17,10 +17,11 @@ public sealed class Pool
 
     public Pool() { }
 
-    public Pool(Template template, int size = 1)
+    public Pool(Template template, int size = 1, int reserve = 0)
     {
         this.template = template;
         this.size = size;
+        this.reserve = reserve;
     }
 
     public Template? Template => template;
@@ -28,18 +29,40 @@ public sealed class Pool
     /// <summary>Instances currently queued; exceeds <see cref="Size"/> once the pool has grown.</summary>
     public int Runtimesize => queue.Count;
 
+    /// <summary>
+    /// Instances built up front and held back, under an inactive holder, for the pool to grow by: building one
+    /// mid-fight allocates, and the held ones join exactly as a new one would (made, enabled and disabled under
+    /// the container at that moment), so the fight plays as it would have.
+    /// </summary>
+    public int reserve;
+    readonly Stack<SceneObject> held = new();
+
     public void Initialize(SceneObject parent)
     {
-        queue = new Queue<SceneObject>();
+        queue = new Queue<SceneObject>(size + reserve);
         this.parent = parent;
         for (int i = 0; i < size; i++) queue.Enqueue(copy());
+        if (reserve <= 0) return;
+        var holder = parent.World.CreateObject("Held:" + template!.Name, parent);
+        holder.SetActive(false);
+        for (int i = 0; i < reserve; i++) held.Push(parent.World.Instantiate(template, holder));
     }
+
+    /// <summary>Instances still held back.</summary>
+    public int Held => held.Count;
 
     /// <summary>A new inactive instance under the container; the caller enqueues it.</summary>
     public SceneObject copy()
     {
         if (template == null || parent == null) throw new InvalidOperationException("pool has no template or container");
-        var instance = parent.World.Instantiate(template, parent);
+        SceneObject instance;
+        if (held.TryPop(out var ready) && !ready.IsDestroyed)
+        {
+            // Parented as it was built, so its local pose is the template's; this makes and enables it.
+            instance = ready;
+            instance.SetParent(parent, keepWorld: false);
+        }
+        else instance = parent.World.Instantiate(template, parent);
         instance.SetActive(false);
         return instance;
     }

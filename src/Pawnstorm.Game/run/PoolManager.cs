@@ -84,7 +84,7 @@ public sealed class PoolManager : Component
     /// Makes a pool for a template under the live manager, so systems need not edit the authored arrays.
     /// A template already registered keeps its pool, which is returned.
     /// </summary>
-    public static Pool? Register(Template template, int size = 1)
+    public static Pool? Register(Template template, int size = 1, int reserve = 0)
     {
         var manager = Live;
         if (manager == null)
@@ -94,7 +94,7 @@ public sealed class PoolManager : Component
         }
         var existing = manager.Lookup(template);
         if (existing != null) return existing;
-        var pool = new Pool(template, size);
+        var pool = new Pool(template, size, reserve);
         pool.Initialize(manager.MakeContainer(template));
         // Usable at once; start-up re-adds it after the authored arrays.
         dictionary.TryAdd(template, pool);

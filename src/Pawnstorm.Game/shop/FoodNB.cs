@@ -17,6 +17,7 @@ public sealed class FoodNB : Component
     /// <summary>Where the food gained this run is shown, if anywhere.</summary>
     public Label? runText;
     public const string RunPrefix = "本局 ";
+    const string RunGainPrefix = RunPrefix + "+";
     int shownGain = int.MinValue;
 
     protected override void OnEnable() => ShowFood();
@@ -32,10 +33,11 @@ public sealed class FoodNB : Component
 
     void ShowFood()
     {
-        if (foodText != null) foodText.Text = uIItem.food.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Set as numbers: the texts are made when drawn, so a pick-up in a fight allocates nothing.
+        foodText?.SetNumber(uIItem.food);
         int gain = uIItem.food - RunStart.StartFood;
         if (runText == null || gain == shownGain) return;
         shownGain = gain;
-        runText.Text = RunPrefix + (gain >= 0 ? "+" : "") + gain.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        runText.SetNumber(gain, gain >= 0 ? RunGainPrefix : RunPrefix);
     }
 }

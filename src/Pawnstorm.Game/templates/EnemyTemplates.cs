@@ -99,7 +99,9 @@ public static class EnemyTemplates
         PoolManager.Register(Dart, 4);
         PoolManager.Register(MoWangStrike, 20);
         PoolManager.Register(Burst, 8);
-        PoolManager.Register(FoodItem, Math.Max(8, enemies / 4));
+        // Food lies where it fell until the squad walks over it: room for a food per enemy expected at once.
+        // Food lies where it fell until the squad walks over it: held back for a food per enemy expected at once.
+        PoolManager.Register(FoodItem, Math.Max(8, enemies / 4), reserve: enemies);
     }
 
     public static readonly Template Burst = new("EnemyBurst", root =>
@@ -170,6 +172,9 @@ public static class EnemyTemplates
         HitWeight.Quake.On(hit.AddComponent<GetHit>()).zidanState = GetHit.ZiDanState.FangWei;
     });
 
+    // One controller for every food: each instance of its own would be compiled as a wave's food is first made.
+    static readonly AnimatorController FoodHover = Hover(EnemyArt.Food);
+
     /// <summary>The food an enemy drops: the first squad hero to touch it adds its food to the run.</summary>
     public static readonly Template FoodItem = new("FoodItem", root =>
     {
@@ -178,7 +183,7 @@ public static class EnemyTemplates
         root.LocalRotation = Tilt;
         var sprite = Sprite(root, EnemyArt.Food, FoodSize);
         sprite.ShadowSize = 0.35f;
-        root.AddComponent<Animator>().Controller = Hover(EnemyArt.Food);
+        root.AddComponent<Animator>().Controller = FoodHover;
         var volume = root.AddComponent<SphereTrigger>();
         volume.Radius = FoodRadius;
         volume.Center = new Vector3(0, FoodRadius * 0.5f, 0);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Run;
 
@@ -23,13 +22,15 @@ public sealed class SquadStrengthLabel : Component
         if (text == null || danger == null || danger.Version == shownVersion) return;
         shownVersion = danger.Version;
         float power = danger.SquadPower;
-        // A new string only when the shown figure changes.
-        int rounded = power >= 1000 ? (int)MathF.Round(power / 100) * 100 : (int)MathF.Round(power);
+        int rounded = Rounded(power);
         if (rounded == shownRounded) return;
         shownRounded = rounded;
-        text.Text = Prefix + Format(power);
+        // Set as a number: the text is made when drawn, not each time a hurt squad's figure moves.
+        if (power >= 1000) text.SetNumber(rounded / 100, Prefix, "k", tenths: true);
+        else text.SetNumber(rounded, Prefix);
     }
 
-    public static string Format(float power) =>
-        power >= 1000 ? (power / 1000f).ToString("0.0", CultureInfo.InvariantCulture) + "k" : MathF.Round(power).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The figure shown: whole below a thousand, else in hundreds.</summary>
+    static int Rounded(float power) =>
+        power >= 1000 ? (int)MathF.Round(power / 100, MidpointRounding.AwayFromZero) * 100 : (int)MathF.Round(power, MidpointRounding.AwayFromZero);
 }

@@ -34,14 +34,12 @@ public sealed class HuaLaoShaoNv : QiZiI
     readonly List<SceneObject> scratch = new();
     readonly List<QiZiI> members = new();
 
-    public override IEnumerator FireCoroutine()
-    {
-        while (true)
+    public override IEnumerator FireCoroutine() =>
+        HeroAttacks.Free(this, this) ?? HeroAttacks.Keep(this, new StepRoutine(_ =>
         {
             if (ChooseTarget()) HealPulse.Heal(this, qzi!, buffHowmuch);
-            yield return waitForSeconds;
-        }
-    }
+            return waitForSeconds;
+        }, this));
 
     /// <summary>The most hurt living member now; false when the squad has none.</summary>
     bool ChooseTarget()

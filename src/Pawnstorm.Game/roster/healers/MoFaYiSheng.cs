@@ -25,19 +25,22 @@ public sealed class MoFaYiSheng : QiZiI
     public int a;
     readonly List<SceneObject> scratch = new();
 
-    public override IEnumerator FireCoroutine()
-    {
-        while (true)
+    public override IEnumerator FireCoroutine() =>
+        HeroAttacks.Free(this, this) ?? HeroAttacks.Keep(this, new StepRoutine(n =>
         {
-            yield return waitForSeconds;
-            HealPulse.Living(this, scratch, qiose);
-            count = qiose.Count;
-            var target = HealPulse.MostHurt(qiose);
-            if (target == null) continue;
-            a = qiose.IndexOf(target);
-            lHp = target.health / target.maxHealth;
-            HealPulse.Heal(this, target, buffHowmuch);
-        }
+            if (n > 0) HealMostHurt();
+            return waitForSeconds;
+        }, this));
+
+    void HealMostHurt()
+    {
+        HealPulse.Living(this, scratch, qiose);
+        count = qiose.Count;
+        var target = HealPulse.MostHurt(qiose);
+        if (target == null) return;
+        a = qiose.IndexOf(target);
+        lHp = target.health / target.maxHealth;
+        HealPulse.Heal(this, target, buffHowmuch);
     }
 
     public override void SetpRunAudio() => AudioManager.playWalkAudio();

@@ -36,7 +36,7 @@ public sealed class AiJiAo : QiZiI
         tally.Passive();
     }
 
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 }

@@ -16,7 +16,7 @@ public sealed class BuLiangQingNian : QiZiI
 {
     public static readonly Vector2 ShieldSize = new(1.3f, 1.45f);
 
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() { }
     public override void AttackAudio() { }
 

@@ -18,7 +18,7 @@ public sealed class BuRenYuQiuZhang : QiZiI
     public const float ClipLength = 0.9f, SweepAt = 0.35f;
 
     protected override bool KeepsEnableParts => true;
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 

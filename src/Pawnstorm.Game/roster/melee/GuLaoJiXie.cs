@@ -11,7 +11,7 @@ namespace Pawnstorm.Game.Roster;
 public sealed class GuLaoJiXie : QiZiI
 {
     protected override bool KeepsEnableParts => true;
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 

@@ -30,7 +30,7 @@ public sealed class JiXieXiong : QiZiI
 
     public bool Guarding => guards > 0;
 
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 

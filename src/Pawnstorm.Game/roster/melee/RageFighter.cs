@@ -20,7 +20,7 @@ public abstract class RageFighter : QiZiI
     public SceneObject? beidong => rage.beidong;
     public bool Raging => rage.On;
 
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 

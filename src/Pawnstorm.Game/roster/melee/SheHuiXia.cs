@@ -15,7 +15,7 @@ public sealed class SheHuiXia : QiZiI
     public const int ToughenEvery = 2;
 
     protected override bool KeepsEnableParts => true;
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 

@@ -19,7 +19,7 @@ public sealed class ShengJiaoJun : QiZiI
     /// <summary>The shield shown last.</summary>
     public SceneObject? beid;
 
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 

@@ -27,7 +27,7 @@ public abstract class StrikeHero : QiZiI
     }
 
     protected override bool KeepsEnableParts => true;
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 

@@ -20,7 +20,7 @@ public sealed class SuoLong : QiZiI
     /// <summary>The blade flash (template value).</summary>
     public Animator? attackAot;
 
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 

@@ -16,7 +16,7 @@ public sealed class ZhongErCiKe : QiZiI
     /// <summary>The strike frame of the swing (the moment the weapon comes on).</summary>
     public const float HookAt = HeroTemplates.SwingOn;
 
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() { }
     public override void AttackAudio() { }
 

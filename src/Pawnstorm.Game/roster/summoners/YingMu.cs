@@ -14,7 +14,7 @@ public sealed class YingMu : QiZiI
     public const float SkillCooldown = 5f;
     public const int KillsPerShadow = 3;
 
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 

@@ -16,7 +16,7 @@ public sealed class YingMuZhaoHuan : QiZiI
     public const float TrailGap = 0.1f;
     float nextTrailAt;
 
-    public override IEnumerator FireCoroutine() => HeroAttacks.Melee();
+    public override IEnumerator FireCoroutine() => HeroAttacks.Melee(this);
     public override void SetpRunAudio() => AudioManager.playWalkAudio();
     public override void AttackAudio() { }
 
