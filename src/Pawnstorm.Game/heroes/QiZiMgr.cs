@@ -124,18 +124,7 @@ public sealed class QiZiMgr : Component
         IsGameOver();
     }
 
-    public void IsGameOver()
-    {
-        if (isOver) return;
-        isOver = true;
-        GameManager.RunEnded(GUIItem.Shared.food);
-        if (control != null) control.Enabled = false;
-        var panel = Panel();
-        panel?.GameObject.SetActive(true);
-        panel?.SetBose(false);
-        inRoom?.EndOfRun(won: false);
-        Log.Info("squad lost");
-    }
+    public void IsGameOver() => EndRun(won: false);
 
     /// <summary>The end-of-run panel: the one set in <see cref="over"/>, else the scene's.</summary>
     OverControl? Panel()
@@ -145,17 +134,24 @@ public sealed class QiZiMgr : Component
         return panel;
     }
 
-    public void IsWinOver()
+    public void IsWinOver() => EndRun(won: true);
+
+    /// <summary>
+    /// Ends the run once: the food is kept, the controls go off and the end-of-run panel shows the result. A lost
+    /// run shows the panel before setting it, a won one sets it first.
+    /// </summary>
+    void EndRun(bool won)
     {
         if (isOver) return;
         isOver = true;
         GameManager.RunEnded(GUIItem.Shared.food);
         if (control != null) control.Enabled = false;
         var panel = Panel();
-        panel?.SetBose(true);
-        panel?.GameObject.SetActive(true);
-        inRoom?.EndOfRun(won: true);
-        Log.Info("run won");
+        if (!won) panel?.GameObject.SetActive(true);
+        panel?.SetBose(won);
+        if (won) panel?.GameObject.SetActive(true);
+        inRoom?.EndOfRun(won);
+        Log.Info(won ? "run won" : "squad lost");
     }
 
     /// <summary>Counts every join and leave, for those that follow the squad's membership.</summary>
