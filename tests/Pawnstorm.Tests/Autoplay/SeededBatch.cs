@@ -9,6 +9,7 @@ using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Scenes;
+using Pawnstorm.Tests.Data;
 
 namespace Pawnstorm.Tests.Autoplay;
 
@@ -48,7 +49,7 @@ public sealed class SeededBatch : IDisposable
 
     public SeededBatch()
     {
-        RunCount = int.TryParse(Environment.GetEnvironmentVariable("PAWNSTORM_SOAK_RUNS"), out int n) && n > 0 ? n : DefaultRuns;
+        RunCount = SoakFixture.Setting("PAWNSTORM_SOAK_RUNS", DefaultRuns);
         string dataDir = Path.Combine(root, "batch");
         PersistentData.DataDirectory = dataDir;
         GameStatics.ResetAll();

@@ -12,25 +12,13 @@ namespace Pawnstorm.Tests.Data;
 /// both files must parse and hold the value of the last save the child finished or of the one it was making.
 /// PAWNSTORM_KILLS sets the number of kills (a long run), PAWNSTORM_KILL_SEED the random moments.
 /// </summary>
-public sealed class KillDuringSaveTests : IDisposable
+public sealed class KillDuringSaveTests : SoakFixture
 {
     const int DefaultKills = 20;
     /// <summary>Kills land this many milliseconds at most after the child is ready; a save takes a few.</summary>
     const int MaxDelayMs = 40;
 
-    readonly TempDataDir dir = new();
-    readonly ITestOutputHelper output;
-
-    public KillDuringSaveTests(ITestOutputHelper output) => this.output = output;
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        dir.Dispose();
-    }
-
-    static int Setting(string name, int fallback) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), out int v) && v > 0 ? v : fallback;
+    public KillDuringSaveTests(ITestOutputHelper output) : base(output) { }
 
     [Fact]
     public async Task A_save_killed_at_any_moment_leaves_the_old_or_the_new_value()

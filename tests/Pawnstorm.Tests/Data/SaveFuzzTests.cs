@@ -12,23 +12,11 @@ namespace Pawnstorm.Tests.Data;
 /// and a file is either kept aside with a warning or read with every value it holds — never read with a value
 /// quietly replaced by a default. PAWNSTORM_FUZZ sets the number of files, PAWNSTORM_FUZZ_SEED the damage.
 /// </summary>
-public sealed class SaveFuzzTests : IDisposable
+public sealed class SaveFuzzTests : SoakFixture
 {
     const int DefaultFiles = 400;
 
-    readonly TempDataDir dir = new();
-    readonly ITestOutputHelper output;
-
-    public SaveFuzzTests(ITestOutputHelper output) => this.output = output;
-
-    public void Dispose()
-    {
-        GameStatics.ResetAll();
-        dir.Dispose();
-    }
-
-    static int Setting(string name, int fallback) =>
-        int.TryParse(Environment.GetEnvironmentVariable(name), out int v) && v > 0 ? v : fallback;
+    public SaveFuzzTests(ITestOutputHelper output) : base(output) { }
 
     static byte[] Original(string file)
     {
