@@ -117,32 +117,11 @@ public static class BossTemplates
     static T Body<T>(SceneObject root, Look look, string firstSprite, AnimatorController controller) where T : Enemy, new()
     {
         BossArt.Register();
-        root.Layer = FightLayers.Enemy;
-        root.LocalRotation = EnemyTemplates.Tilt;
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = firstSprite;
-        sprite.Size = new Vector2(look.Width, look.Height);
-        sprite.CastShadow = true;
-        sprite.ShadowSize = look.Width * 0.75f;
-        root.AddComponent<Animator>().Controller = controller;
-        root.AddComponent<Rigidbody2D>();
-        root.AddComponent<CircleCollider2D>().Radius = look.BodyRadius;
-        root.AddComponent<EnemyContro>();
-        var boss = root.AddComponent<T>();
+        var boss = EnemyBody.Build<T>(root, firstSprite, new Vector2(look.Width, look.Height), look.Width * 0.75f, controller, look.BodyRadius);
         boss.isBoss = true;
         boss.aSpeed = EnemyTemplates.EnemyASpeed;
         boss.hitColor = BossHitColor;
-        var hit = root.AddChild("Hit");
-        hit.Layer = FightLayers.Enemy;
-        hit.Tag = Tags.EnemyHit;
-        var capsule = hit.AddComponent<CapsuleTrigger>();
-        capsule.Radius = look.HitRadius;
-        capsule.Height = look.HitHeight;
-        capsule.Center = new Vector3(0, look.HitHeight / 2, 0);
-        var point = hit.AddChild("Point");
-        point.LocalPosition = new Vector3(0, look.PointHeight, 0);
-        boss.hit = hit;
-        boss.getHitObject = point;
+        EnemyBody.HurtBox(root, boss, look.HitRadius, look.HitHeight, look.PointHeight);
         return boss;
     }
 

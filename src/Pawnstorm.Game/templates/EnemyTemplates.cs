@@ -198,37 +198,15 @@ public static class EnemyTemplates
         return new Template(name, root =>
         {
             EnemyArt.Register();
-            root.Layer = FightLayers.Enemy;
-            root.LocalRotation = Tilt;
-            var sprite = Sprite(root, EnemyArt.Key(look.Art, EnemyArt.Pose.Idle), new Vector2(look.Width, look.Height) * UnitSize.Enemy);
-            sprite.CastShadow = true;
-            sprite.ShadowSize = look.Width * 0.7f * UnitSize.Enemy;
-            root.AddComponent<Animator>().Controller = controller;
-            root.AddComponent<Rigidbody2D>();
-            root.AddComponent<CircleCollider2D>().Radius = look.BodyRadius;
-            root.AddComponent<EnemyContro>();
-            var enemy = root.AddComponent<T>();
+            var enemy = EnemyBody.Build<T>(root, EnemyArt.Key(look.Art, EnemyArt.Pose.Idle), new Vector2(look.Width, look.Height) * UnitSize.Enemy,
+                look.Width * 0.7f * UnitSize.Enemy, controller, look.BodyRadius);
             enemy.aSpeed = EnemyASpeed;
             enemy.foodReward = FoodItem;
-            HurtBox(root, enemy, look);
+            EnemyBody.HurtBox(root, enemy, look.HitRadius, look.HitHeight, look.HitHeight * HitPointShare);
             if (look.AttackRadius > 0) enemy.att = AttackArea(root, look);
             enemy.onHeadHealth = BarParts.HeadBar(root, look.BarHeight * UnitSize.Enemy, EnemyBarColour, MathF.Max(0.6f, look.Width * 0.8f));
             Arm(enemy, root, look);
         });
-    }
-
-    static void HurtBox(SceneObject root, Enemy enemy, Look look)
-    {
-        var hit = Part(root, "Hit", FightLayers.Enemy);
-        hit.Tag = Tags.EnemyHit;
-        var capsule = hit.AddComponent<CapsuleTrigger>();
-        capsule.Radius = look.HitRadius;
-        capsule.Height = look.HitHeight;
-        capsule.Center = new Vector3(0, look.HitHeight / 2, 0);
-        var point = hit.AddChild("Point");
-        point.LocalPosition = new Vector3(0, look.HitHeight * HitPointShare, 0);
-        enemy.hit = hit;
-        enemy.getHitObject = point;
     }
 
     static SceneObject AttackArea(SceneObject root, Look look)
