@@ -1,10 +1,8 @@
 using System.Numerics;
 using Pawnstorm.Engine;
-using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Roster;
 using Pawnstorm.Game.Scenes;
-using Pawnstorm.Game.Templates.Art;
 
 namespace Pawnstorm.Game.Dev;
 
@@ -28,12 +26,7 @@ public static class MeleeGalleryScene
 
     public static void Build(World world)
     {
-        world.CreateObject("PlayerDateSaveMgr").AddComponent<PlayerDateSaveMgr>();
-        HeroTable.Lookup = HeroTable.Registry;
-        RoomArt.Register();
-        SceneKit.TiltedCamera(world, new Vector3(0, 0, 0), FightTestScene.OrthoSize).Background = new Color(0.04f, 0.04f, 0.06f);
-        FightTestScene.Floor(world);
-        var rig = SquadRig.Build(world, new SquadSetup { Start = new Vector3(0, -5, 0), SquadSize = Ids.Length });
+        var rig = WaveYard.FightRoom(world, new SquadSetup { Start = new Vector3(0, -5, 0), SquadSize = Ids.Length }, Vector3.Zero, FightTestScene.OrthoSize, out _);
         world.CreateObject("MeleeGallery").AddComponent<MeleeGallery>().rig = rig;
     }
 

@@ -12,23 +12,32 @@ using Pawnstorm.Game.Templates.Art;
 namespace Pawnstorm.Game.Dev;
 
 /// <summary>
-/// The walled yard of the hero probe and the support fight: the fight room under a tilted camera, the squad rig,
-/// pools for the probe's wave, a spawner, and the waves sent at the squad from its right whenever the last one is
-/// beaten.
+/// The walled yard of the hero probe, the support fight and the melee gallery: the fight room under a tilted
+/// camera with the squad rig; for the fights, pools for the probe's wave, a spawner, and the waves sent at the
+/// squad from its right whenever the last one is beaten.
 /// </summary>
 public static class WaveYard
 {
     static readonly Color Backdrop = new(0.04f, 0.04f, 0.06f);
 
-    /// <summary>The room, the camera over <paramref name="lookAt"/> and the squad rig at <paramref name="squadStart"/>; the floor's cells go to <paramref name="floor"/>.</summary>
-    public static SquadRig Room(World world, Vector3 squadStart, Vector3 lookAt, float orthoSize, out List<Vector3> floor)
+    /// <summary>
+    /// The room with the shipped hero table, the camera over <paramref name="lookAt"/> and the squad rig; the
+    /// floor's cells go to <paramref name="floor"/>.
+    /// </summary>
+    public static SquadRig FightRoom(World world, SquadSetup squad, Vector3 lookAt, float orthoSize, out List<Vector3> floor)
     {
         world.CreateObject("PlayerDateSaveMgr").AddComponent<PlayerDateSaveMgr>();
         HeroTable.Lookup = HeroTable.Registry;
         RoomArt.Register();
         SceneKit.TiltedCamera(world, lookAt, orthoSize).Background = Backdrop;
         floor = FightTestScene.Floor(world);
-        var rig = SquadRig.Build(world, new SquadSetup { Start = squadStart });
+        return SquadRig.Build(world, squad);
+    }
+
+    /// <summary>The fight room with the squad at <paramref name="squadStart"/>, and pools for the waves.</summary>
+    public static SquadRig Room(World world, Vector3 squadStart, Vector3 lookAt, float orthoSize, out List<Vector3> floor)
+    {
+        var rig = FightRoom(world, new SquadSetup { Start = squadStart }, lookAt, orthoSize, out floor);
         foreach (var (kind, count) in HeroProbe.Wave) PoolManager.Register(kind, count);
         EnemyTemplates.RegisterReleasePools(16);
         return rig;
