@@ -1,4 +1,5 @@
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Templates.Art;
 
 namespace Pawnstorm.Game.Dev;
 
@@ -9,7 +10,7 @@ public static class DevArt
     public const string Floor = "dev.floor";
     public const string Wall = "dev.wall";
 
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
 
     public static void Register()
     {

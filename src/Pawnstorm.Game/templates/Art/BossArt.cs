@@ -20,7 +20,7 @@ public static class BossArt
     public const string SlimeShot = "boss.slime.shot", SlimeSplash = "boss.slime.splash", Fire = "boss.fire", FireBurst = "boss.fire.burst",
         Shock = "boss.shock", MarkRing = "boss.mark.ring", MarkFill = "boss.mark.fill";
 
-    static readonly Color Ink = new(0.07f, 0.05f, 0.08f, 1f);
+    static readonly Color Ink = Inks.Monster;
     static readonly Color Bone = new(0.92f, 0.88f, 0.76f, 1f);
     static readonly Color Gold = new(1f, 0.8f, 0.28f, 1f);
 

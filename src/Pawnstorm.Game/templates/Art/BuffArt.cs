@@ -18,7 +18,7 @@ public static class BuffArt
     public const string VulnerableAura = "fx.aura.vulnerable";
     public const string SpeedAura = "fx.aura.speed";
 
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
     static readonly Color Up = new(0.45f, 1f, 0.45f, 1f);
     static readonly Color Down = new(1f, 0.35f, 0.3f, 1f);
     public static readonly Color HealColour = new(0.4f, 1f, 0.5f, 1f);

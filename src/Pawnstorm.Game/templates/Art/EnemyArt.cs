@@ -13,7 +13,7 @@ public static class EnemyArt
 
     public const string Bolt = "enemy.bolt", Burst = "enemy.burst", Strike = "enemy.strike", Dart = "enemy.dart", Food = "enemy.food";
 
-    static readonly Color Ink = new(0.07f, 0.05f, 0.08f, 1f);
+    static readonly Color Ink = Inks.Monster;
     static readonly Color Bone = new(0.9f, 0.86f, 0.74f, 1f);
     static readonly Color Glint = new(1f, 1f, 0.85f, 1f);
 

@@ -10,7 +10,7 @@ public static class FieldArt
     public const string Point = "fx.point";
     public const string Halo = "fx.halo";
 
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
 
     public static void Register()
     {

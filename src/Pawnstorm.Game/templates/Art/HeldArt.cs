@@ -10,7 +10,7 @@ namespace Pawnstorm.Game.Templates.Art;
 /// </summary>
 public static class HeldArt
 {
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
     static readonly Color Steel = new(0.86f, 0.88f, 0.92f, 1f);
     static readonly Color DarkSteel = new(0.5f, 0.53f, 0.6f, 1f);
     static readonly Color Wood = new(0.55f, 0.36f, 0.2f, 1f);

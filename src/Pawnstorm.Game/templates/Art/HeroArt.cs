@@ -16,7 +16,7 @@ public static class HeroArt
     public const int Width = 112, Height = 80;
     /// <summary>Where the 64-pixel piece sits in the wider image.</summary>
     public const float PieceOffset = 24;
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
     static readonly Color Gold = new(1f, 0.85f, 0.35f, 1f);
     /// <summary>The squad's colour: the rim under every hero (the squad point's ring is the same cyan).</summary>
     public static readonly Color TeamColour = new(0.3f, 0.9f, 1f, 1f);

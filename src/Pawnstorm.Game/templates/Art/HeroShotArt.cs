@@ -10,7 +10,7 @@ namespace Pawnstorm.Game.Templates.Art;
 /// </summary>
 public static class HeroShotArt
 {
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
     static readonly Color Wood = new(0.55f, 0.36f, 0.2f, 1f);
 
     public static string Key(string id) => "hero.shot." + id;

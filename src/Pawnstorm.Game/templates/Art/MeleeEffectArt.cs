@@ -19,7 +19,7 @@ public static class MeleeEffectArt
     public const string HolyShield = "fx.melee.holyshield";
     public const string GuardWall = "fx.melee.guard";
 
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
 
     public static void Register()
     {

@@ -44,7 +44,7 @@ public static class MenuArt
         else
             img.FillCircle(32, 30, 13, body);
         img.FillEllipse(27, 26, 4, 6, Color.White.WithAlpha(0.35f));
-        img.Outline(new Color(0.08f, 0.06f, 0.05f, 1f));
+        img.Outline(Inks.Parchment);
         return img;
     }
 }

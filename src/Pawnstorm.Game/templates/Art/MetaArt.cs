@@ -18,7 +18,7 @@ public static class MetaArt
     public const string Lock = "meta/lock";
     public const string EmptySlot = "meta/empty_slot";
 
-    static readonly Color Ink = new(0.08f, 0.06f, 0.05f, 1f);
+    static readonly Color Ink = Inks.Parchment;
 
     public static void Register()
     {

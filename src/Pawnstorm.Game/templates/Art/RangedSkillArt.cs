@@ -14,7 +14,7 @@ public static class RangedSkillArt
         Bolt = "fx.ranged.bolt", Device = "fx.ranged.device", Ward = "fx.ranged.ward", Aegis = "fx.ranged.aegis",
         Beat = "fx.ranged.beat", Haste = "fx.ranged.haste", Rally = "fx.ranged.rally", Crown = "fx.ranged.crown";
 
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
     static readonly Color Flame = new(1f, 0.45f, 0.1f, 1f);
     static readonly Color Ember = new(1f, 0.8f, 0.25f, 1f);
     static readonly Color Wood = new(0.55f, 0.36f, 0.2f, 1f);

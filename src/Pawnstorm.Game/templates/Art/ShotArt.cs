@@ -9,7 +9,7 @@ public static class ShotArt
 {
     public const string Arrow = "shot.arrow", Orb = "shot.orb", Lance = "shot.lance", Fan = "shot.fan";
 
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
 
     public static void Register()
     {

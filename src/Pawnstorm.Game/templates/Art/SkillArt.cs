@@ -11,7 +11,7 @@ public static class SkillArt
 {
     public const int Size = 64;
     public const string Empty = "skill.empty";
-    static readonly Color Ink = new(0.09f, 0.07f, 0.11f, 1f);
+    static readonly Color Ink = Inks.Piece;
 
     public static string Key(string id) => "skill." + id;
 

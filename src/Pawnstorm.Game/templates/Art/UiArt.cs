@@ -29,7 +29,7 @@ public static class UiArt
         SpriteLibrary.Register(Skull, SkullIcon);
     }
 
-    static readonly Color Ink = new(0.08f, 0.06f, 0.05f, 1f);
+    static readonly Color Ink = Inks.Parchment;
 
     /// <summary>A bold arrowhead in the monsters' red with a pale core, turned to an angle (screen y up).</summary>
     static PixelImage PointerArrow(float angle)
@@ -76,7 +76,7 @@ public static class UiArt
         img.FillEllipse(24, 20, 9, 3, shade);
         img.FillCircle(24, 13, 8, body);
         img.FillEllipse(21, 11, 2.5f, 3.5f, Color.White.WithAlpha(0.5f));
-        img.Outline(new Color(0.08f, 0.06f, 0.05f, 1f));
+        img.Outline(Ink);
         return img;
     }
 
