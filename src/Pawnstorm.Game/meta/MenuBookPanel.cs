@@ -21,6 +21,7 @@ public static class MenuBookPanel
     public const float BookY = 24;
     public static readonly Vector2 PageSize = new(494, 556);
     public static readonly Vector2 LeftPage = new(24, 40), RightPage = new(542, 40);
+    public static readonly Vector2 TabSize = new(190, 50);
     public static readonly Color Leather = new(0.36f, 0.20f, 0.12f, 1f);
     public static readonly Color Paper = new(0.96f, 0.91f, 0.78f, 1f);
     public static readonly Color PaperRim = new(0.62f, 0.48f, 0.30f, 1f);
@@ -57,7 +58,7 @@ public static class MenuBookPanel
         var menus = root.AddComponent<Menus>();
         menus.nullSprite = MetaArt.EmptySlot;
         menus.qiziMgr = world.FindWithTag(Tags.QiZiMgr);
-        UiKit.Backdrop(root, new Color(0, 0, 0, 0.6f));
+        UiKit.Backdrop(root, new Color(0, 0, 0, 0.8f));
 
         var book = UiKit.Panel(root, "Book", new Vector2(0.5f, 0.5f), new Vector2(0, BookY), BookSize, Leather, new Vector2(0.5f, 0.5f)).GameObject;
         Sheet(book, "LeftPage", LeftPage);
@@ -65,8 +66,9 @@ public static class MenuBookPanel
         var spine = UiKit.Widget<Image>(book, "Spine", Vector2.Zero, new Vector2(BookSize.X / 2 - 5, 36), new Vector2(10, PageSize.Y + 8));
         spine.Color = new Color(0.22f, 0.12f, 0.07f, 1f);
 
-        menus.mapAndMenu = Tab(book, "MapAndMenuTab", MapTabCaption, 150, menus.mapAndMenuClick);
-        menus.tuJian = Tab(book, "TuJianTab", HandbookTabCaption, 350, menus.tuJianClick);
+        // A tab over the middle of each page: so they stand in the gaps of the HUD's top row, off its counters.
+        menus.mapAndMenu = Tab(book, "MapAndMenuTab", MapTabCaption, LeftPage.X + PageSize.X / 2 - TabSize.X / 2, menus.mapAndMenuClick);
+        menus.tuJian = Tab(book, "TuJianTab", HandbookTabCaption, RightPage.X + PageSize.X / 2 - TabSize.X / 2, menus.tuJianClick);
         // A gamepad's B closes the book too.
         canvas.CancelButton = UiKit.Button(book, "CloseBook", "×", new Vector2(1f, 0f), new Vector2(14, -14), new Vector2(56, 56), menus.CloseTheBook,
             UiKit.SecondaryButton, 34, new Vector2(1f, 0f));
@@ -105,7 +107,7 @@ public static class MenuBookPanel
 
     static Button Tab(SceneObject book, string name, string caption, float x, Action onClick)
     {
-        var tab = UiKit.Button(book, name, caption, Vector2.Zero, new Vector2(x, 6), new Vector2(190, 50), onClick, fontSize: 24, pivot: new Vector2(0f, 1f));
+        var tab = UiKit.Button(book, name, caption, Vector2.Zero, new Vector2(x, 6), TabSize, onClick, fontSize: 24, pivot: new Vector2(0f, 1f));
         tab.GetComponent<Image>()!.BorderColor = PaperRim;
         var label = tab.GameObject.FindChild("Text")!.GetComponent<Label>()!;
         label.Color = Ink;

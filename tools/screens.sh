@@ -1,0 +1,72 @@
+#!/usr/bin/env bash
+# Takes the screenshots of docs/screens/ (every screen at 1280 x 720 and at 1920 x 1080) under a virtual screen.
+# Usage: tools/screens.sh [OUT_DIR] [NAME...]   (default docs/screens, every screen)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+out=${1:-docs/screens}
+shift || true
+mkdir -p "$out"
+./play --help >/dev/null # builds once
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+# A player who has finished the tutorial: one short bot run ends it.
+seasoned="$work/seasoned"
+mkdir -p "$seasoned"
+./play --headless --autoplay --runs 1 --rooms 4 --floors 1 --seed 3 --data-dir "$seasoned" >/dev/null 2>&1
+
+# name|frames|data (fresh or seasoned)|arguments; a bot's run (--runs 1) ends the game, and the picture, when it ends
+screens=(
+    "notice|30|fresh|"
+    "title|30|fresh|--scene Menu"
+    "loading|20|fresh|--scene Menu --open loading"
+    "settings|30|fresh|--scene Menu --open settings"
+    "upgrade|40|seasoned|--scene MainScance"
+    "gift|40|seasoned|--scene MainScance --open gift"
+    "tutorial|60|fresh|--scene MainScance --open tutorial"
+    "choose|90|seasoned|--scene MainScance --open choose"
+    "pause|60|seasoned|--scene MainScance --open pause"
+    "crowd|240|seasoned|--scene CrowdFight --seed 4"
+    "cleared|200|seasoned|--scene ClearedRoom --seed 2"
+    "shop|60|seasoned|--scene MainScance --open shop"
+    "shop-merged|90|seasoned|--scene MainScance --open shop-merged"
+    "handbook|40|seasoned|--scene MainScance --open book-handbook"
+    "book-map|40|seasoned|--scene MainScance --open book-map"
+    "boss|900|seasoned|--scene BossTest --autoplay --seed 5"
+    "win|200000|seasoned|--scene MainScance --open result-win --autoplay --runs 1 --seed 6"
+    "loss|200000|seasoned|--autoplay --runs 1 --rooms 4 --floors 1 --seed 13"
+)
+
+shoot() {
+    local name=$1 frames=$2 data=$3 args=$4 size=$5
+    local dir="$work/$name-$size"
+    mkdir -p "$dir"
+    if [ "$data" = seasoned ]; then cp "$seasoned"/*.json "$dir"/; fi
+    local screen="1280x720x24"
+    if [ "$size" = 1080p ]; then
+        screen="1920x1080x24"
+        echo '{ "WindowScale": 1.5 }' >"$dir/settings.json"
+    fi
+    # shellcheck disable=SC2086
+    if ! xvfb-run -a -s "-screen 0 $screen" dotnet run -c Release --no-build --project src/Pawnstorm.Desktop -- \
+        $args --frames "$frames" --screenshot "$out/$name-$size.png" --data-dir "$dir" >"$dir/out.txt" 2>&1; then
+        echo "failed: $name $size (see below)" >&2
+        tail -5 "$dir/out.txt" >&2
+        return 1
+    fi
+    echo "$out/$name-$size.png"
+}
+
+wanted=("$@")
+running=0
+for entry in "${screens[@]}"; do
+    IFS='|' read -r name frames data args <<<"$entry"
+    if [ ${#wanted[@]} -gt 0 ] && [[ ! " ${wanted[*]} " == *" $name "* ]]; then continue; fi
+    for size in 720p 1080p; do
+        shoot "$name" "$frames" "$data" "$args" "$size" &
+        running=$((running + 1))
+        if [ "$running" -ge 6 ]; then wait -n || true; running=$((running - 1)); fi
+    done
+done
+wait
