@@ -121,6 +121,7 @@ public static class RangedSkillTemplates
     public static SceneObject OnHero(SceneObject root, QiZiI hero, string name, string sprite, Vector2 size, float lifetime,
         Vector3? at = null, bool flat = false)
     {
+        RangedSkillArt.Register();
         var o = HeroSkillLook.Effect(root, hero, name, sprite, size, at, flat ? 0 : 2);
         if (flat)
         {

@@ -61,9 +61,6 @@ public sealed class DaBing : QiZiI
     public override void AttackAudio() { }
 
     /// <summary>Template part: the rhythm ripples under his feet, in his skill tint.</summary>
-    public static void AddParts(SceneObject root, QiZiI hero)
-    {
-        RangedSkillArt.Register();
+    public static void AddParts(SceneObject root, QiZiI hero) =>
         ((DaBing)hero).beat = RangedSkillTemplates.OnHero(root, hero, "Beat", RangedSkillArt.Beat, BeatSize, RhythmTime, flat: true);
-    }
 }

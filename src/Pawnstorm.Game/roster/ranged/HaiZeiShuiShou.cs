@@ -37,7 +37,6 @@ public sealed class HaiZeiShuiShou : GuardingHero
     /// <summary>Template parts: the guard sigil, pooled, and the rally burst shown when he fires his skill.</summary>
     public static void AddParts(SceneObject root, QiZiI hero)
     {
-        RangedSkillArt.Register();
         hero.beiDongObject = RangedSkillTemplates.Pooled(RangedSkillTemplates.Ward(hero.entry!), RangedSkillTemplates.SmallPool);
         hero.zhuDongJiNengObject = RangedSkillTemplates.OnHero(root, hero, "Rally", RangedSkillArt.Rally, RallySize, RallyShown, new Vector3(0, 0.7f, 0));
     }

@@ -121,9 +121,6 @@ public sealed class HaiZiWang : QiZiI
     public override void AttackAudio() { }
 
     /// <summary>Template part: the crown of light over his head.</summary>
-    public static void AddParts(SceneObject root, QiZiI hero)
-    {
-        RangedSkillArt.Register();
+    public static void AddParts(SceneObject root, QiZiI hero) =>
         ((HaiZiWang)hero).crown = RangedSkillTemplates.OnHero(root, hero, "Crown", RangedSkillArt.Crown, CrownSize, 0, new Vector3(0, 1.3f, 0));
-    }
 }

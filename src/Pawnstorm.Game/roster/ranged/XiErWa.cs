@@ -29,9 +29,6 @@ public sealed class XiErWa : QiZiI
     }
 
     /// <summary>Template part: the streaks shown while the haste lasts.</summary>
-    public static void AddParts(SceneObject root, QiZiI hero)
-    {
-        RangedSkillArt.Register();
+    public static void AddParts(SceneObject root, QiZiI hero) =>
         hero.zhuDongJiNengObject = RangedSkillTemplates.OnHero(root, hero, "Haste", RangedSkillArt.Haste, HasteSize, HasteTime, new Vector3(0, 0.62f, 0));
-    }
 }
