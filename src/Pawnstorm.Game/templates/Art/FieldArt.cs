@@ -33,14 +33,7 @@ public static class FieldArt
     static PixelImage PaintStar()
     {
         var img = new PixelImage(40, 40);
-        Span<(float, float)> star = stackalloc (float, float)[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            float r = i % 2 == 0 ? 19 : 8;
-            star[i] = (20 + r * MathF.Cos(a), 20 + r * MathF.Sin(a));
-        }
-        img.FillPolygon(star, new Color(1f, 0.9f, 0.4f, 1f));
+        Shapes.Star(img, 20, 20, 19, 8, new Color(1f, 0.9f, 0.4f, 1f));
         img.FillCircle(20, 20, 5, Color.White);
         return img;
     }

@@ -182,14 +182,7 @@ public static class RangedSkillArt
     static PixelImage PaintRally()
     {
         var img = new PixelImage(64, 64);
-        Span<(float, float)> star = stackalloc (float, float)[16];
-        for (int i = 0; i < 16; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 8;
-            float r = i % 2 == 0 ? 30 : 13;
-            star[i] = (32 + r * MathF.Cos(a), 32 + r * MathF.Sin(a));
-        }
-        img.FillPolygon(star, Color.White.WithAlpha(0.6f));
+        Shapes.Star(img, 32, 32, 30, 13, Color.White.WithAlpha(0.6f), points: 8);
         Ring(img, 32, 32, 18, 2.5f, Color.White);
         img.FillCircle(32, 32, 7, Color.White);
         return img;

@@ -266,14 +266,7 @@ public static class RoomArt
     {
         const int n = 64;
         var img = new PixelImage(n, n);
-        Span<(float, float)> pts = stackalloc (float, float)[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float r = i % 2 == 0 ? 30 : 12;
-            float a = -MathF.PI / 2 + i * MathF.PI / 5;
-            pts[i] = (n / 2f + r * MathF.Cos(a), n / 2f + r * MathF.Sin(a));
-        }
-        img.FillPolygon(pts, Gold);
+        Shapes.Star(img, n / 2f, n / 2f, 30, 12, Gold);
         img.Outline(Color.Black);
         return img;
     }

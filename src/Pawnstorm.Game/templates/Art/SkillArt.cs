@@ -55,14 +55,7 @@ public static class SkillArt
 
     static void Burst(PixelImage img, Color c)
     {
-        Span<(float, float)> star = stackalloc (float, float)[16];
-        for (int i = 0; i < 16; i++)
-        {
-            float a = -MathF.PI / 2 + i * MathF.PI / 8;
-            float r = i % 2 == 0 ? 20 : 8;
-            star[i] = (32 + r * MathF.Cos(a), 30 + r * MathF.Sin(a));
-        }
-        img.FillPolygon(star, c);
+        Shapes.Star(img, 32, 30, 20, 8, c, points: 8);
         img.FillCircle(32, 30, 5, Color.Lerp(c, new Color(1f, 0.9f, 0.4f, 1f), 0.6f));
     }
 
