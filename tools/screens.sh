@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Takes the screenshots of docs/screens/ (every screen at 1280 x 720 and at 1920 x 1080) under a virtual screen.
-# Usage: tools/screens.sh [OUT_DIR] [NAME...]   (default docs/screens, every screen)
+# Usage: tools/screens.sh [OUT_DIR] [NAME...]   (default docs/screens, every screen; into docs/screens the crowd
+# fight also becomes docs/screenshot.png)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-docs/screens}
@@ -70,3 +71,5 @@ for entry in "${screens[@]}"; do
     done
 done
 wait
+# The README's first picture is the crowd fight.
+if [ "$out" = docs/screens ] && [ -f "$out/crowd-720p.png" ]; then cp "$out/crowd-720p.png" docs/screenshot.png; fi
