@@ -51,6 +51,9 @@ public sealed class Animator : Component
     // calls are looked up before the fight, not the first time a clip passes an event mid-fight.
     protected internal override void OnFirstFrame() => PrepareEvents();
 
+    /// <summary>Compiles the controller now (a pool's held-back instance, before it is first enabled).</summary>
+    public void Prepare() => Compiled();
+
     /// <summary>The controller in slots; parameters carry over by name when it changed.</summary>
     CompiledController? Compiled()
     {

@@ -164,6 +164,9 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Makes room for this many children, so a container filled mid-fight grows no list then.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>Copies the children list, so a loop can move or deactivate children without skipping any.</summary>
     public SceneObject[] ChildrenSnapshot() => children.ToArray();
 

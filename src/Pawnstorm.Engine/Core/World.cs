@@ -26,7 +26,8 @@ public sealed class World
     readonly List<Component> frameList = new();
     readonly List<Component> stepList = new();
     readonly List<Component> startPending = new();
-    List<SceneObject> destroyPending = new(), destroyBatch = new();
+    // Room for the death container's sweep of a crowded fight's dead in one frame.
+    List<SceneObject> destroyPending = new(256), destroyBatch = new(256);
     readonly List<Camera> cameras = new();
     Component[] callBuffer = new Component[256];
 

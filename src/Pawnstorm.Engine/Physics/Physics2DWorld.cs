@@ -12,8 +12,10 @@ public sealed partial class Physics2DWorld
     readonly World world;
     readonly List<Rigidbody2D> bodies = new();
     readonly List<Collider2D?> colliders = new();
-    readonly Stack<int> freeSlots = new();
-    readonly List<int> removedSlots = new();
+    readonly Stack<int> freeSlots = new(RemovedRoom);
+    // Room for a sweep of the dead leaving in one step, so it grows none of the lists of removed colliders.
+    const int RemovedRoom = 256;
+    readonly List<int> removedSlots = new(RemovedRoom);
     readonly SpatialHash grid = new(2f);
     HashSet<long> previous = new(), current = new();
     readonly List<ContactEvent> events = new();
@@ -93,7 +95,7 @@ public sealed partial class Physics2DWorld
         c.slot = -1;
     }
 
-    readonly List<Collider2D> pendingEnds = new();
+    readonly List<Collider2D> pendingEnds = new(RemovedRoom);
     bool gridStale;
 
     internal void Step(float dt)

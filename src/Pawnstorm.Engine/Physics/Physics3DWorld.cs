@@ -10,9 +10,11 @@ public sealed class Physics3DWorld
 {
     readonly World world;
     readonly List<Trigger3D?> volumes = new();
-    readonly Stack<int> freeSlots = new();
-    readonly List<int> removedSlots = new();
-    readonly List<Trigger3D> removed = new();
+    readonly Stack<int> freeSlots = new(RemovedRoom);
+    // Room for a sweep of the dead leaving in one step, so it grows none of the lists of removed volumes.
+    const int RemovedRoom = 256;
+    readonly List<int> removedSlots = new(RemovedRoom);
+    readonly List<Trigger3D> removed = new(RemovedRoom);
     readonly SpatialHash grid = new(2f);
     HashSet<long> previous = new(), current = new();
     readonly List<(Trigger3D A, Trigger3D B, byte Kind)> events = new();

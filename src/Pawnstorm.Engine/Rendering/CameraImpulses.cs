@@ -14,7 +14,8 @@ public sealed class CameraImpulses
         public float Duration, Age, Frequency, Amplitude;
     }
 
-    readonly List<Impulse> active = new();
+    // Every blow of a crowd adds one, each living a fraction of a second: room for a big fight's at once.
+    readonly List<Impulse> active = new(256);
     public Vector3 Offset { get; private set; }
     public int ActiveCount => active.Count;
     /// <summary>Impulses still run their course but move no camera (the player turned screen shake off).</summary>

@@ -105,7 +105,119 @@ public sealed class Buff : Component
     // ---- starting changes ------------------------------------------------------------
 
     /// <summary>Starts a heal; what it restores counts for <paramref name="by"/>, the healer, when one is named.</summary>
-    public void StartJiaXue(string qOrE, string leiXing, float howmuch, float time, QiZiI? by = null) => StartSequence(JiaXue(qOrE, leiXing, howmuch, time, by));
+    public void StartJiaXue(string qOrE, string leiXing, float howmuch, float time, QiZiI? by = null)
+    {
+        HealRun? run = null;
+        foreach (var kept in healRuns) if (kept.Routine.IsFree) { run = kept; break; }
+        if (run == null) healRuns.Add(run = new HealRun(this));
+        StartSequence(run.Begin(qOrE, leiXing, howmuch, time, by));
+    }
+
+    // A healer heals someone every interval for a whole fight: the heals run on routines kept for the next,
+    // with the steps of JiaXue, rather than a new iterator (and one for the glow) per heal.
+    readonly List<HealRun> healRuns = new(2);
+    readonly List<GlowRun> glowRuns = new(2);
+
+    // One of each made with the unit, so its first heal or haste mid-fight makes none.
+    public Buff()
+    {
+        healRuns.Add(new HealRun(this));
+        glowRuns.Add(new GlowRun(this));
+        hasteRuns.Add(new HasteRun(this));
+    }
+
+    sealed class HealRun
+    {
+        readonly Buff buff;
+        public readonly StepRoutine Routine;
+        string qOrE = QIZI, leiXing = BAIFENBI;
+        float howmuch, time;
+        QiZiI? by;
+        bool badKind;
+        int mine;
+
+        public HealRun(Buff buff)
+        {
+            this.buff = buff;
+            Routine = new StepRoutine(Step);
+        }
+
+        public StepRoutine Begin(string qOrE, string leiXing, float howmuch, float time, QiZiI? by)
+        {
+            this.qOrE = qOrE;
+            this.leiXing = leiXing;
+            this.howmuch = howmuch;
+            this.time = time;
+            this.by = by;
+            return Routine.Restart();
+        }
+
+        object? Step(int step)
+        {
+            if (step > 0)
+            {
+                if (!badKind)
+                {
+                    if (buff.healLock == mine) buff.isHeal = false;
+                    buff.RefreshMarks();
+                }
+                by = null;
+                return StepRoutine.End;
+            }
+            badKind = !buff.CheckKind(qOrE, BadKindLog);
+            if (badKind) return null;
+            if (!Relative(leiXing, out bool relative) || !buff.UnitFor(qOrE)) return Done();
+            var qizi = buff.qizi;
+            if (qizi != null)
+            {
+                if (buff.isHeal || qizi.Lstate != QiZiI.SurvivalState.Live) return Done();
+                float amount = (relative ? qizi.maxHealth * howmuch : howmuch) * buff.upBuffQizi;
+                buff.isHeal = true;
+                mine = ++buff.healLock;
+                qizi.TakeHeal(amount, by);
+                buff.ShowHealEffect();
+                buff.RefreshMarks();
+                return Lasting(time);
+            }
+            var enemy = buff.enemy!;
+            if (enemy.Lstate == Enemy.SurvivalState.Live)
+                enemy.RestoreHealth((relative ? enemy.maxHealth * howmuch : howmuch) * buff.upBuffEnemy);
+            return Done();
+        }
+
+        object Done()
+        {
+            by = null;
+            return StepRoutine.End;
+        }
+    }
+
+    sealed class GlowRun
+    {
+        readonly Buff buff;
+        public readonly StepRoutine Routine;
+        SceneObject? shown;
+
+        public GlowRun(Buff buff)
+        {
+            this.buff = buff;
+            Routine = new StepRoutine(Step);
+        }
+
+        object? Step(int step)
+        {
+            if (step == 0)
+            {
+                if (buff.heal == null) return StepRoutine.End;
+                shown = PoolManager.Release(buff.heal, buff.GameObject.Position + new Vector3(0, 0.5f, 0));
+                buff.a = shown;
+                return buff.w;
+            }
+            shown?.SetActive(false);
+            shown = null;
+            return StepRoutine.End;
+        }
+    }
     public void StartJiaShang(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaShang(qOrE, leiXing, howmuch, time));
     public void StartJiaSpeed(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaSpeed(qOrE, leiXing, howmuch, time));
     public void StartJiaGongSu(string qOrE, string leiXing, float howmuch, float time)
@@ -287,7 +399,11 @@ public sealed class Buff : Component
 
     void ShowHealEffect()
     {
-        if (heal != null) StartSequence(ShowHeal());
+        if (heal == null) return;
+        GlowRun? run = null;
+        foreach (var kept in glowRuns) if (kept.Routine.IsFree) { run = kept; break; }
+        if (run == null) glowRuns.Add(run = new GlowRun(this));
+        StartSequence(run.Routine.Restart());
     }
 
     // ---- modifiers --------------------------------------------------------------------

@@ -43,9 +43,19 @@ public sealed class Pool
         this.parent = parent;
         for (int i = 0; i < size; i++) queue.Enqueue(copy());
         if (reserve <= 0) return;
+        parent.ReserveChildren(size + reserve + 1);
         var holder = parent.World.CreateObject("Held:" + template!.Name, parent);
         holder.SetActive(false);
-        for (int i = 0; i < reserve; i++) held.Push(parent.World.Instantiate(template, holder));
+        var animators = new List<Animator>();
+        for (int i = 0; i < reserve; i++)
+        {
+            var instance = parent.World.Instantiate(template, holder);
+            // What joining would compile (the animators' slots) is made now; nothing of it touches the fight.
+            instance.GetComponentsInChildren(animators, includeInactive: true);
+            foreach (var a in animators) a.Prepare();
+            animators.Clear();
+            held.Push(instance);
+        }
     }
 
     /// <summary>Instances still held back.</summary>
@@ -67,13 +77,31 @@ public sealed class Pool
         return instance;
     }
 
+    /// <summary>
+    /// Hands out any free instance, not only the head's: for pools whose instances touch nothing of the fight
+    /// (floating numbers), where a number kept young by a stream of hits would otherwise hold the head and make
+    /// the pool grow by one for every other number shown.
+    /// </summary>
+    public bool anyFree;
+
     public SceneObject AvailableObject()
     {
         // The death container destroys dead units that came from pools; they leave the queue when they reach its head.
         while (queue.Count > 0 && IsGone(queue.Peek())) queue.Dequeue();
+        if (anyFree) RotateToFree();
         var instance = queue.Count > 0 && !queue.Peek().ActiveSelf ? queue.Dequeue() : copy();
         queue.Enqueue(instance);
         return instance;
+    }
+
+    // Busy instances go to the back until a free one is at the head (once round the queue at most).
+    void RotateToFree()
+    {
+        for (int i = queue.Count; i > 0 && queue.Count > 0 && queue.Peek().ActiveSelf; i--)
+        {
+            var busy = queue.Dequeue();
+            if (!IsGone(busy)) queue.Enqueue(busy);
+        }
     }
 
     static bool IsGone(SceneObject o) => o.IsDestroyed || o.IsDestroyPending;

@@ -202,13 +202,20 @@ public sealed class SquadRig
         HeroShots.RegisterPools();
         SkillEffectTemplates.RegisterPools();
         // A crowd hits the squad more often than a number floats: made up front, not one by one mid-fight.
-        PoolManager.Register(HeroEffectTemplates.QiZiHitUI, Math.Max(16, squadSize * 4));
-        PoolManager.Register(HeroEffectTemplates.QiZiHealUI, 4);
-        PoolManager.Register(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));
+        // Numbers touch nothing of the fight: a free one anywhere in the pool is handed out.
+        NumberPool(HeroEffectTemplates.QiZiHitUI, Math.Max(16, squadSize * 4));
+        NumberPool(HeroEffectTemplates.QiZiHealUI, 4);
+        NumberPool(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));
         PoolManager.Register(HeroEffectTemplates.RawardShow, 2);
-        PoolManager.Register(HeroEffectTemplates.FoodPlusUI, 8);
+        NumberPool(HeroEffectTemplates.FoodPlusUI, 8);
         PoolManager.Register(HeroEffectTemplates.FallenMark, 2);
         BuffTemplates.RegisterPools();
+    }
+
+    static void NumberPool(Template template, int size)
+    {
+        var pool = PoolManager.Register(template, size);
+        if (pool != null) pool.anyFree = true;
     }
 
     /// <summary>Pools for enemy kinds and what they release, sized for the enemies a scene expects at once.</summary>

@@ -97,9 +97,10 @@ public static class EnemyTemplates
     {
         PoolManager.Register(MageBolt, Math.Max(4, enemies / 4));
         PoolManager.Register(Dart, 4);
-        PoolManager.Register(MoWangStrike, 20);
-        PoolManager.Register(Burst, 8);
-        // Food lies where it fell until the squad walks over it: room for a food per enemy expected at once.
+        // Held back for a crowd of kings raining at once and of bolts bursting, so those pools grow mid-fight
+        // without building anything.
+        PoolManager.Register(MoWangStrike, 20, reserve: Math.Max(20, enemies / 32));
+        PoolManager.Register(Burst, 8, reserve: Math.Max(8, enemies / 64));
         // Food lies where it fell until the squad walks over it: held back for a food per enemy expected at once.
         PoolManager.Register(FoodItem, Math.Max(8, enemies / 4), reserve: enemies);
     }
