@@ -9,7 +9,8 @@ namespace Pawnstorm.Game.Heroes;
 /// A pooled floating number: rises from every hand-out, holds its colour most of its life and then fades, and
 /// frees itself for the pool (deactivates) once fully transparent. Numbers read in a melee clump: they are
 /// whole, a unit's hits in quick succession add up in one number instead of piling up, a new number is set
-/// above any it would cover (see <see cref="NumberLayout"/>), and the bigger the hit the bigger the number.
+/// above any it would cover (see <see cref="NumberLayout"/>; where no place nearby is clear the number is not
+/// shown), and the bigger the hit the bigger the number.
 /// </summary>
 public sealed class FloatingNumber : Component
 {
@@ -21,7 +22,7 @@ public sealed class FloatingNumber : Component
     public const float Hold = 0.6f;
     /// <summary>Hits on one unit this close together add up in one number.</summary>
     public const float MergeWindow = 0.3f;
-    /// <summary>How long a number swells when it appears or grows.</summary>
+    /// <summary>How long a number grows into its size when it appears or adds a hit.</summary>
     public const float PopTime = 0.12f;
     public const float MinFont = 20f, MaxFont = 44f;
     /// <summary>Heavy hits show larger, and in a warmer colour.</summary>
@@ -73,6 +74,8 @@ public sealed class FloatingNumber : Component
         if (recent != null)
         {
             recent.Add(value, heavyHit);
+            // Grown wider or taller, it may cover a neighbour now: it moves clear, or gives way.
+            if (layout.Covers(recent) && !layout.Place(recent)) recent.GameObject.SetActive(false);
             return recent.label;
         }
         var shown = PoolManager.Release(template, at);
@@ -85,7 +88,8 @@ public sealed class FloatingNumber : Component
             return text;
         }
         number.Begin(owner, template, value, heavyHit);
-        layout.Place(number);
+        // In a clump too thick for another number nearby, the hit shows no number rather than one drawn over others.
+        if (!layout.Place(number)) shown.SetActive(false);
         return number.label;
     }
 
@@ -141,7 +145,8 @@ public sealed class FloatingNumber : Component
         {
             var c = heavy ? HeavyTint : color;
             label.Color = c.WithAlpha(c.A * alpha);
-            float pop = age < PopTime ? 1f + 0.35f * (1f - age / PopTime) : 1f;
+            // It grows into its size rather than shrinking from a larger one: never bigger than the room it was given.
+            float pop = age < PopTime ? 1f - 0.3f * (1f - age / PopTime) : 1f;
             label.FontSize = SizeOf(total, heavy) * pop;
         }
         if (alpha == 0f) GameObject.SetActive(false);

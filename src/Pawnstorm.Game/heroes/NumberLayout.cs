@@ -61,8 +61,9 @@ public sealed class NumberLayout
     /// <summary>
     /// Lifts a new number above every shown number it would overlap on screen. In a clump the stack could climb
     /// off the screen's top: a number that would go above <see cref="TopLimit"/> is set beside the others instead.
+    /// False when no place nearby is clear: the number would be drawn over another one.
     /// </summary>
-    public void Place(FloatingNumber n)
+    public bool Place(FloatingNumber n)
     {
         // Without a camera (a headless test) the dungeon's view is assumed.
         var cam = world.MainCamera;
@@ -74,7 +75,7 @@ public sealed class NumberLayout
         for (int lift = 0; lift < MaxLifts; lift++)
         {
             var p = n.GameObject.Position;
-            if (!Covering(n, p, size, ppu, rise, out float top)) return;
+            if (!Covering(n, p, size, ppu, rise, out float top)) return true;
             var lifted = new Vector3(p.X, top, p.Z);
             if (cam != null && cam.WorldToScreen(lifted).Y - size.Y / 2 < TopLimit) break;
             n.GameObject.Position = lifted;
@@ -88,10 +89,20 @@ public sealed class NumberLayout
                 if (!Covering(n, p, size, ppu, rise, out _))
                 {
                     n.GameObject.Position = p;
-                    return;
+                    return true;
                 }
             }
         n.GameObject.Position = origin;
+        return false;
+    }
+
+    /// <summary>Whether a shown number now overlaps another (it grew with a merged hit).</summary>
+    public bool Covers(FloatingNumber n)
+    {
+        var cam = world.MainCamera;
+        float ppu = cam?.PixelsPerUnit ?? DefaultPixelsPerUnit;
+        float rise = MathF.Max(0.2f, cam != null ? MathF.Abs(cam.ViewUp.Y) : DefaultRise);
+        return Covering(n, n.GameObject.Position, n.ScreenSize(), ppu, rise, out _);
     }
 
     /// <summary>Whether a number of a size at a point would overlap a shown one; top is the height that clears them.</summary>

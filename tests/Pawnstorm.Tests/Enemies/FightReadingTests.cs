@@ -70,6 +70,46 @@ public class FightReadingTests
     }
 
     [Fact]
+    public void In_a_thick_clump_hit_again_and_again_no_number_is_drawn_over_another()
+    {
+        var f = new FightWorld();
+        var cam = Pawnstorm.Game.Scenes.SceneKit.TiltedCamera(f.World, new Vector3(0, 0, 0), 6f);
+        var rng = new Random(5);
+        var ghouls = Enumerable.Range(0, 40)
+            .Select(i => f.Enemy<ShiShiGui>(EnemyTemplates.ShiShiGui, new Vector3((float)rng.NextDouble() * 3 - 1.5f, (float)rng.NextDouble() * 2 - 1, 0)))
+            .ToList();
+        foreach (var g in ghouls) g.health = g.maxHealth = 1e7f;
+        f.Run(1);
+        int shown = 0;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            // Hits of every size, some on units whose last number is still young (they add up and grow).
+            for (int k = 0; k < 6; k++)
+                ghouls[rng.Next(ghouls.Count)].GetHit(rng.Next(3) == 0 ? 9000 : 1 + rng.Next(300), Right, false, false, false, false);
+            f.Run(1);
+            var rects = Pawnstorm.Game.Run.PoolManager.dictionary[HeroEffectTemplates.EnemyHitUI].queue
+                .Where(o => o.ActiveInHierarchy && !o.IsDestroyed)
+                .Select(o => o.GetComponent<FloatingNumber>()!)
+                .Select(n =>
+                {
+                    var c = cam.WorldToScreen(n.GameObject.Position);
+                    var s = n.ScreenSize();
+                    return new Rect(c.X - s.X / 2, c.Y - s.Y / 2, s.X, s.Y);
+                }).ToList();
+            shown = Math.Max(shown, rects.Count);
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = i + 1; j < rects.Count; j++)
+                {
+                    var a = rects[i];
+                    var b = rects[j];
+                    bool overlap = a.X < b.X + b.W - 0.5f && b.X < a.X + a.W - 0.5f && a.Y < b.Y + b.H - 0.5f && b.Y < a.Y + a.H - 0.5f;
+                    Assert.False(overlap, $"frame {frame}: numbers at {a} and {b} overlap");
+                }
+        }
+        Assert.True(shown >= 10, $"only {shown} numbers at once: the clump should still show many");
+    }
+
+    [Fact]
     public void A_stack_of_numbers_never_climbs_into_the_top_band_it_spreads_sideways_instead()
     {
         var f = new FightWorld();
