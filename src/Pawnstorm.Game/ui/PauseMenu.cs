@@ -7,19 +7,21 @@ namespace Pawnstorm.Game.UI;
 
 /// <summary>
 /// The pause menu of a scene with a squad: Esc (or a gamepad's Start) or the window losing the focus pauses the
-/// world and opens it; resume, settings, give up the run (when there is one) and back to the title. The two
+/// world and opens it; resume, the menu book (where its HUD button is up), settings, give up the run (when there
+/// is one) and back to the title. The two
 /// that end the run ask to be pressed once more. Esc walks back: out of the settings, then out of the pause.
 /// </summary>
 public sealed class PauseMenu : Component
 {
     public const string Title = "暂停";
     public const string ResumeCaption = "继续游戏", SettingsCaption = "设置", GiveUpCaption = "放弃本局", QuitCaption = "返回主菜单";
+    public const string BookCaption = "地图与图鉴";
     public const string ConfirmGiveUp = "确认放弃？", ConfirmQuit = "确认返回？";
     public const string QuitNote = "本局已得的食物保留，队伍不折算";
 
     public Canvas? canvas;
     public SettingsScreen? settings;
-    public Button? resume, openSettings, giveUp, quit;
+    public Button? resume, openBook, openSettings, giveUp, quit;
     public Label? note;
     /// <summary>The run's menu book, whose give-up action "give up" takes; without one the button is hidden.</summary>
     public Menus? book;
@@ -64,8 +66,15 @@ public sealed class PauseMenu : Component
         World.Paused = true;
         Disarm();
         giveUp?.GameObject.SetActive(book != null);
-        // Without "give up" the last button moves up into its place.
-        if (quit != null) PausePanel.Place(quit.GameObject, book != null ? 3 : 2);
+        // The book's own button is on the dungeon's HUD: where that is up, a keyboard or a gamepad opens it here.
+        bool bookHere = book != null && BookButtonShown();
+        openBook?.GameObject.SetActive(bookHere);
+        // The buttons close up over those not shown.
+        int slot = 1;
+        if (bookHere) PausePanel.Place(openBook!.GameObject, slot++);
+        if (openSettings != null) PausePanel.Place(openSettings.GameObject, slot++);
+        if (book != null && giveUp != null) PausePanel.Place(giveUp.GameObject, slot++);
+        if (quit != null) PausePanel.Place(quit.GameObject, slot);
         canvas?.GameObject.SetActive(true);
         World.Ui.SetFocus(resume);
     }
@@ -75,6 +84,21 @@ public sealed class PauseMenu : Component
         if (settings != null && settings.IsOpen) settings.Close();
         canvas?.GameObject.SetActive(false);
         World.Paused = false;
+    }
+
+    bool BookButtonShown()
+    {
+        var opener = World.FindComponentIncludingInactive<OpenBook>();
+        return opener != null && opener.GameObject.ActiveInHierarchy && opener.GetComponentInParent<Canvas>() is { IsActiveAndEnabled: true };
+    }
+
+    /// <summary>Resumes into the menu book (its map and handbook), which the HUD's button opens with the mouse.</summary>
+    public void OpenBook()
+    {
+        Resume();
+        if (book == null) return;
+        book.GameObject.SetActive(true);
+        World.Ui.SetFocus(null);
     }
 
     public void OpenSettings()

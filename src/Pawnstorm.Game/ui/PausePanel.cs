@@ -10,7 +10,7 @@ namespace Pawnstorm.Game.UI;
 public static class PausePanel
 {
     public const int SortingOrder = 140;
-    public static readonly Vector2 PanelSize = new(460, 500);
+    public static readonly Vector2 PanelSize = new(460, 580);
     public static readonly Vector2 ButtonSize = new(320, 62);
     const float FirstButtonY = 132, ButtonStep = 80;
 
@@ -27,9 +27,10 @@ public static class PausePanel
         var panel = UiKit.Panel(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize, pivot: new Vector2(0.5f, 0.5f)).GameObject;
         UiKit.Text(panel, "Title", PauseMenu.Title, new Vector2(0.5f, 0f), new Vector2(0, 56), 48, UiKit.Gold, PanelSize.X, pivot: new Vector2(0.5f, 0.5f));
         menu.resume = Item(panel, 0, "Resume", PauseMenu.ResumeCaption, menu.Resume, UiKit.ButtonColor);
-        menu.openSettings = Item(panel, 1, "Settings", PauseMenu.SettingsCaption, menu.OpenSettings, UiKit.SecondaryButton);
-        menu.giveUp = Item(panel, 2, "GiveUp", PauseMenu.GiveUpCaption, menu.GiveUp, UiKit.SecondaryButton);
-        menu.quit = Item(panel, 3, "QuitToTitle", PauseMenu.QuitCaption, menu.QuitToTitle, UiKit.SecondaryButton);
+        menu.openBook = Item(panel, 1, "PauseBook", PauseMenu.BookCaption, menu.OpenBook, UiKit.SecondaryButton);
+        menu.openSettings = Item(panel, 2, "Settings", PauseMenu.SettingsCaption, menu.OpenSettings, UiKit.SecondaryButton);
+        menu.giveUp = Item(panel, 3, "GiveUp", PauseMenu.GiveUpCaption, menu.GiveUp, UiKit.SecondaryButton);
+        menu.quit = Item(panel, 4, "QuitToTitle", PauseMenu.QuitCaption, menu.QuitToTitle, UiKit.SecondaryButton);
         menu.note = UiKit.Text(panel, "Note", "", new Vector2(0.5f, 1f), new Vector2(0, -36), 20, UiKit.Muted, PanelSize.X - 40, pivot: new Vector2(0.5f, 0.5f));
         canvas.DefaultSelection = menu.resume;
         canvas.CancelButton = menu.resume;

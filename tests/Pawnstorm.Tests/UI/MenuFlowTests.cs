@@ -230,6 +230,42 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_menu_opens_the_menu_book_for_keys_and_a_gamepad_and_b_closes_it()
+    {
+        StartRun();
+        world.Input.UseDevice(InputDevice.Gamepad);
+        Press(KeyBindings.Pause);
+        var entry = B("PauseBook");
+        Assert.True(entry.CanSelect);
+        // The column closes up under it: no two buttons on one spot.
+        var column = new[] { "Resume", "PauseBook", "Settings", "GiveUp", "QuitToTitle" }.Select(n => B(n).ScreenRect.Y).ToList();
+        Assert.Equal(column.OrderBy(y => y), column);
+        Assert.Equal(column.Count, column.Distinct().Count());
+
+        Press(UiInput.Down);
+        Assert.Same(entry, world.Ui.Focus);
+        Press(UiInput.Submit);
+        var book = world.FindComponentIncludingInactive<Menus>()!;
+        Assert.True(book.GameObject.ActiveSelf);
+        Assert.False(world.Paused);
+        Assert.Same(book.GetComponent<Canvas>(), world.Ui.NavigatedCanvas);
+        Press(UiInput.Cancel);
+        Assert.False(book.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void On_the_shop_board_the_pause_menu_offers_no_menu_book()
+    {
+        StartRun();
+        world.FindComponent<Pawnstorm.Game.Shop.ShopManager>()!.ShopClick();
+        world.Run(2);
+        Press(KeyBindings.Pause);
+        Assert.True(Pause.IsOpen);
+        Assert.False(B("Resume").GameObject.Parent!.FindChild("PauseBook")!.ActiveSelf);
+        Assert.Equal(B("Resume").ScreenRect.Y + 80, B("Settings").ScreenRect.Y);
+    }
+
+    [Fact]
     public void A_paused_run_does_not_fire_skills_from_their_keys()
     {
         StartRun();
