@@ -18,8 +18,11 @@ public static class TutorialPanels
     // Over the shop board's message line (90), whose panel would lie over a card's buttons.
     public const int SortingOrder = 95;
     public static readonly Vector2 OpeningSize = new(760, 300);
-    public static readonly Vector2 CardSize = new(700, 190);
+    public static readonly Vector2 CardSize = new(600, 214);
     public const float CardTop = 112;
+    /// <summary>Left of the middle, so the card keeps off the minimap's key at the screen's right.</summary>
+    public const float CardX = -35;
+    const float CardTextWidth = 480;
     public static readonly Color Dim = new(0, 0, 0, 0.62f);
     public static readonly Color CardColour = new(0.10f, 0.12f, 0.18f, 0.96f);
     public const string CloseCaption = "知道了";
@@ -87,12 +90,13 @@ public static class TutorialPanels
     static SceneObject Card(SceneObject root, string name, (string Title, string Text) words, string closeCaption, Action close, JiaoCheng t)
     {
         var top = new Vector2(0.5f, 0f);
-        var card = UiKit.Panel(root, name, top, new Vector2(0, CardTop), CardSize, CardColour, top).GameObject;
+        var card = UiKit.Panel(root, name, top, new Vector2(CardX, CardTop), CardSize, CardColour, top).GameObject;
         var icon = UiKit.Widget<Image>(card, "Icon", new Vector2(0f, 0f), new Vector2(22, 22), new Vector2(56, 56));
         icon.Sprite = MetaArt.Scroll;
-        UiKit.Text(card, "Title", words.Title, new Vector2(0f, 0f), new Vector2(92, 22), 32, UiKit.Gold, 560, TextAlign.Left);
-        var text = UiKit.Text(card, "Text", words.Text, new Vector2(0f, 0f), new Vector2(92, 66), 22, UiKit.Caption, 580, TextAlign.Left);
-        text.Size = new Vector2(580, 58);
+        UiKit.Text(card, "Title", words.Title, new Vector2(0f, 0f), new Vector2(92, 22), 32, UiKit.Gold, CardTextWidth, TextAlign.Left);
+        // Three lines of text fit over the buttons.
+        var text = UiKit.Text(card, "Text", words.Text, new Vector2(0f, 0f), new Vector2(92, 64), 22, UiKit.Caption, CardTextWidth, TextAlign.Left);
+        text.Size = new Vector2(CardTextWidth, 84);
         text.Outline = false;
         UiKit.Button(card, "Close", closeCaption, new Vector2(1f, 1f), new Vector2(-20, -16), new Vector2(170, 48), close, fontSize: 24);
         UiKit.Button(card, "Skip", SkipCaption, new Vector2(1f, 1f), new Vector2(-204, -16), new Vector2(150, 48), t.SkipTutorial,
