@@ -136,9 +136,13 @@ public static class SpriteProjection
     }
 
     /// <summary>A tile cell's quad; the texture's top is the cell's far (upper y) edge.</summary>
-    public static ScreenQuad Cell(in Matrix4x4 world, float cellSize, Vector2Int cell, Camera camera)
+    public static ScreenQuad Cell(in Matrix4x4 world, float cellSize, Vector2Int cell, Camera camera) =>
+        Cells(world, cellSize, cell.X, cell.Y, cell.X + 1, cell.Y + 1, camera);
+
+    /// <summary>The quad of the cells [cx0, cx1) × [cy0, cy1); the texture's top is the far (upper y) edge.</summary>
+    public static ScreenQuad Cells(in Matrix4x4 world, float cellSize, int cx0, int cy0, int cx1, int cy1, Camera camera)
     {
-        float x0 = cell.X * cellSize, x1 = x0 + cellSize, y0 = cell.Y * cellSize, y1 = y0 + cellSize;
+        float x0 = cx0 * cellSize, x1 = cx1 * cellSize, y0 = cy0 * cellSize, y1 = cy1 * cellSize;
         return new ScreenQuad
         {
             TopLeft = camera.WorldToScreen(Vector3.Transform(new Vector3(x0, y1, 0), world)),

@@ -9,7 +9,7 @@ namespace Pawnstorm.Desktop;
 /// Draws the scene graph for each rendering camera, lowest depth first: tilemaps (the ground), the soft
 /// shadows, then sprites and lines back to front (sorting layer, then depth along the view, then sorting order).
 /// </summary>
-sealed class SceneRenderer
+sealed class SceneRenderer : IDisposable
 {
     struct Item
     {
@@ -33,6 +33,7 @@ sealed class SceneRenderer
 
     readonly Painter painter;
     readonly TextureCache textures;
+    readonly TilemapPictures pictures = new();
     readonly List<Camera> cameras = new();
     readonly List<SpriteRenderer> sprites = new();
     readonly List<LineRenderer> lines = new();
@@ -59,6 +60,7 @@ sealed class SceneRenderer
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
         SortMaps();
+        pictures.NextFrame();
         foreach (var cam in cameras)
         {
             DrawTilemaps(cam);
@@ -111,38 +113,66 @@ sealed class SceneRenderer
     static bool Sees(Camera cam, SceneObject o) => (cam.CullingMask & (1 << (o.Layer & 31))) != 0;
 
     /// <summary>
-    /// The ground. Opaque tiles (most of the screen) are drawn without blending, which software GL fills
-    /// faster; translucent ones follow with blending. Cells of one map never overlap, so the order is the same.
+    /// The ground, each map from its picture in a few large quads (see TilemapPictures), or else a cell at a time.
+    /// Opaque ground (most of the screen) is drawn without blending, which software GL fills faster.
     /// </summary>
     void DrawTilemaps(Camera cam)
     {
         foreach (var map in maps)
         {
-            if (!Sees(cam, map.GameObject) || !SpriteProjection.VisibleCells(map, cam, out var min, out var max)) continue;
-            var world = map.GameObject.WorldMatrix;
-            var color = Painter.ToRaylib(map.Color);
-            bool mapOpaque = color.A == 255;
-            translucentTiles.Clear();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            string? lastKey = null;
-            uint texture = 0;
-            bool opaque = false;
-            for (int y = min.Y; y <= max.Y; y++)
-                for (int x = min.X; x <= max.X; x++)
-                {
-                    var cell = new Vector2Int(x, y);
-                    var key = map.GetTile(cell);
-                    if (key == null) continue;
-                    if (!ReferenceEquals(key, lastKey)) { texture = textures.Get(key, out opaque).Id; lastKey = key; }
-                    if (!opaque || !mapOpaque) { translucentTiles.Add((cell, texture)); continue; }
-                    Painter.Quad(texture, SpriteProjection.Cell(world, map.CellSize, cell, cam), 0, 0, 1, 1, color);
-                }
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            foreach (var (cell, tex) in translucentTiles)
-                Painter.Quad(tex, SpriteProjection.Cell(world, map.CellSize, cell, cam), 0, 0, 1, 1, color);
+            if (!Sees(cam, map.GameObject)) continue;
+            var picture = pictures.Get(map);
+            if (picture != null) DrawPicture(map, picture, cam);
+            else DrawCells(map, cam);
         }
+    }
+
+    void DrawPicture(Tilemap map, TilemapPictures.Picture picture, Camera cam)
+    {
+        var world = map.GameObject.WorldMatrix;
+        var color = Painter.ToRaylib(map.Color);
+        bool opaque = picture.Opaque && color.A == 255;
+        var box = picture.Box;
+        float w = box.X1 - box.X0, h = box.Y1 - box.Y0;
+        if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
+        foreach (var r in picture.Rects)
+        {
+            var quad = SpriteProjection.Cells(world, map.CellSize, r.X0, r.Y0, r.X1, r.Y1, cam);
+            if (!quad.Overlaps(Screen.Width, Screen.Height)) continue;
+            // The picture's top row is the box's far (upper y) edge.
+            Painter.Quad(picture.Texture.Id, quad, (r.X0 - box.X0) / w, (box.Y1 - r.Y1) / h, (r.X1 - box.X0) / w, (box.Y1 - r.Y0) / h, color);
+        }
+        if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
+    }
+
+    /// <summary>A map without a picture: the cells on screen, opaque tiles first without blending, then the
+    /// translucent ones (cells of one map never overlap, so the order is the same).</summary>
+    void DrawCells(Tilemap map, Camera cam)
+    {
+        if (!SpriteProjection.VisibleCells(map, cam, out var min, out var max)) return;
+        var world = map.GameObject.WorldMatrix;
+        var color = Painter.ToRaylib(map.Color);
+        bool mapOpaque = color.A == 255;
+        translucentTiles.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        string? lastKey = null;
+        uint texture = 0;
+        bool opaque = false;
+        for (int y = min.Y; y <= max.Y; y++)
+            for (int x = min.X; x <= max.X; x++)
+            {
+                var cell = new Vector2Int(x, y);
+                var key = map.GetTile(cell);
+                if (key == null) continue;
+                if (!ReferenceEquals(key, lastKey)) { texture = textures.Get(key, out opaque).Id; lastKey = key; }
+                if (!opaque || !mapOpaque) { translucentTiles.Add((cell, texture)); continue; }
+                Painter.Quad(texture, SpriteProjection.Cell(world, map.CellSize, cell, cam), 0, 0, 1, 1, color);
+            }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        foreach (var (cell, tex) in translucentTiles)
+            Painter.Quad(tex, SpriteProjection.Cell(world, map.CellSize, cell, cam), 0, 0, 1, 1, color);
     }
 
     void DrawShadows(Camera cam)
@@ -251,4 +281,6 @@ sealed class SceneRenderer
     }
 
     static Vector2 SafeNormalize(Vector2 v) => v.LengthSquared() > 1e-8f ? Vector2.Normalize(v) : Vector2.Zero;
+
+    public void Dispose() => pictures.Dispose();
 }

@@ -63,7 +63,7 @@ sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
-    static bool IsOpaque(PixelImage image)
+    internal static bool IsOpaque(PixelImage image)
     {
         var p = image.Pixels;
         for (int i = 3; i < p.Length; i += 4) if (p[i] != 255) return false;

@@ -274,6 +274,7 @@ sealed class WindowRunner : IDisposable
         }
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         font.Dispose();
+        scene.Dispose();
         textures.Dispose();
         shellTextures.Dispose();
         Raylib.CloseWindow();

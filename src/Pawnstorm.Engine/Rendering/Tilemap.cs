@@ -15,11 +15,15 @@ public sealed class Tilemap : Component
     public int SortingOrder = -100;
     string?[] tiles = Array.Empty<string?>();
 
+    /// <summary>Counts changes to the cells, so a renderer that keeps a picture of the map knows when to redo it.</summary>
+    public int Version { get; private set; }
+
     public void Resize(Vector2Int origin, Vector2Int size)
     {
         Origin = origin;
         Size = size;
         tiles = new string?[Math.Max(0, size.X * size.Y)];
+        Version++;
     }
 
     public bool InBounds(Vector2Int cell) =>
@@ -32,7 +36,10 @@ public sealed class Tilemap : Component
     public void SetTile(Vector2Int cell, string? tile)
     {
         if (!InBounds(cell)) return;
-        tiles[Index(cell)] = tile;
+        int i = Index(cell);
+        if (tiles[i] == tile) return;
+        tiles[i] = tile;
+        Version++;
     }
 
     int Index(Vector2Int c) => (c.Y - Origin.Y) * Size.X + (c.X - Origin.X);
