@@ -131,11 +131,11 @@ sealed class SceneRenderer : IDisposable
     {
         var world = map.GameObject.WorldMatrix;
         var color = Painter.ToRaylib(map.Color);
-        bool opaque = picture.Opaque && color.A == 255;
-        var box = picture.Box;
+        bool opaque = picture.Cells.Opaque && color.A == 255;
+        var box = picture.Cells.Box;
         float w = box.X1 - box.X0, h = box.Y1 - box.Y0;
         if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
-        foreach (var r in picture.Rects)
+        foreach (var r in picture.Cells.Rects)
         {
             var quad = SpriteProjection.Cells(world, map.CellSize, r.X0, r.Y0, r.X1, r.Y1, cam);
             if (!quad.Overlaps(Screen.Width, Screen.Height)) continue;

@@ -56,18 +56,11 @@ sealed unsafe class TextureCache : IDisposable
         if (e.Image != null) Raylib.UnloadTexture(e.Texture);
         var texture = Upload(image);
         if (repeat) Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        opaque = IsOpaque(image);
+        opaque = TilemapComposition.IsOpaque(image);
         // A repeated texture is drawn across its whole strip: it keeps its margins.
         visible = repeat || opaque ? TexelBounds.Whole : TexelBounds.Of(image.Pixels, image.Width, image.Height);
         entries[key] = new Entry { Image = image, Texture = texture, Repeat = repeat, Opaque = opaque, Visible = visible };
         return texture;
-    }
-
-    internal static bool IsOpaque(PixelImage image)
-    {
-        var p = image.Pixels;
-        for (int i = 3; i < p.Length; i += 4) if (p[i] != 255) return false;
-        return true;
     }
 
     /// <summary>A texture of an RGBA8 image, filtered bilinearly and clamped (tiles must not bleed into their neighbours).</summary>
