@@ -6,8 +6,8 @@ using RColor = Raylib_cs.Color;
 namespace Pawnstorm.Desktop;
 
 /// <summary>
-/// Draws the scene graph for each rendering camera, lowest depth first: tilemaps (the ground), the soft
-/// shadows, then sprites and lines back to front (sorting layer, then depth along the view, then sorting order).
+/// Draws the scene graph for each rendering camera, lowest depth first: tilemaps (the ground, lit by the ground
+/// lights painted in), the soft shadows, then sprites and lines back to front (sorting layer, then depth along the view, then sorting order).
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
@@ -34,6 +34,7 @@ sealed class SceneRenderer : IDisposable
     readonly Painter painter;
     readonly TextureCache textures;
     readonly TilemapPictures pictures = new();
+    readonly List<GroundLight> lights = new();
     readonly List<Camera> cameras = new();
     readonly List<SpriteRenderer> sprites = new();
     readonly List<LineRenderer> lines = new();
@@ -57,6 +58,7 @@ sealed class SceneRenderer : IDisposable
         sprites.Clear();
         lines.Clear();
         maps.Clear();
+        lights.Clear();
         var roots = world.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
         SortMaps();
@@ -94,6 +96,7 @@ sealed class SceneRenderer : IDisposable
                 case SpriteRenderer s when s.Enabled && s.Sprite != null: sprites.Add(s); break;
                 case LineRenderer l when l.Enabled && l.PositionCount >= 2: lines.Add(l); break;
                 case Tilemap m when m.Enabled: maps.Add(m); break;
+                case GroundLight g when g.Enabled: lights.Add(g); break;
             }
         }
         for (int i = 0; i < o.ChildCount; i++) Collect(o.GetChild(i));
@@ -113,15 +116,15 @@ sealed class SceneRenderer : IDisposable
     static bool Sees(Camera cam, SceneObject o) => (cam.CullingMask & (1 << (o.Layer & 31))) != 0;
 
     /// <summary>
-    /// The ground, each map from its picture in a few large quads (see TilemapPictures), or else a cell at a time.
-    /// Opaque ground (most of the screen) is drawn without blending, which software GL fills faster.
+    /// The ground: each map from its picture, the ground lights on it painted in, in a few large quads (see
+    /// TilemapPictures), or else a cell at a time. Opaque ground (most of the screen) is drawn without blending, which software GL fills faster.
     /// </summary>
     void DrawTilemaps(Camera cam)
     {
         foreach (var map in maps)
         {
             if (!Sees(cam, map.GameObject)) continue;
-            var picture = pictures.Get(map);
+            var picture = pictures.Get(map, lights);
             if (picture != null) DrawPicture(map, picture, cam);
             else DrawCells(map, cam);
         }

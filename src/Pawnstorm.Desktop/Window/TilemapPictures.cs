@@ -1,24 +1,40 @@
+using System.Numerics;
 using Pawnstorm.Engine;
 using Raylib_cs;
 
 namespace Pawnstorm.Desktop;
 
 /// <summary>
-/// Textures of whole tilemaps (see TilemapComposition), drawn as a few large quads: under software GL a screen
-/// of small cell quads costs far more than the same pixels in a few large ones (blocks a quad covers whole are
-/// shaded without testing its edges). A map's texture is made the first time it is drawn and again only when
-/// its cells or their tile pictures change; one not drawn for a while is let go. A map without a composition
-/// (tiles of different sizes, a tile missing from the library) is drawn a cell at a time.
+/// Textures of whole tilemaps (see TilemapComposition) with the ground lights on them painted in (see
+/// GroundLightPainter), drawn as a few large quads. Under software GL a screen of small cell quads costs far
+/// more than the same pixels in a few large ones (blocks a quad covers whole are shaded without testing its
+/// edges), and a light blended over the ground fills most of the screen a second time. A map's picture is
+/// made the first time it is drawn and again when its cells or their tile pictures change; its lit texture
+/// when the lights on it change (a room's light comes on). One not drawn for a while is let go. A map without
+/// a composition (tiles of different sizes, a tile missing from the library) is drawn a cell at a time, unlit.
 /// </summary>
 sealed class TilemapPictures : IDisposable
 {
+    /// <summary>A light as it was painted in: any change to it paints the picture again.</summary>
+    internal readonly record struct LightState(GroundLight Light, Matrix4x4 World, Vector2 Size, Pawnstorm.Engine.Color Color);
+
     public sealed class Picture
     {
-        public required Texture2D Texture;
         public required TilemapComposition Cells;
+        /// <summary>The texture to draw this frame: unlit, or with the lights on it.</summary>
+        public Texture2D Texture;
+        internal Texture2D? Unlit, Lit;
+        internal LightState[] LitBy = Array.Empty<LightState>();
         internal int Version;
         internal Vector2Int Origin, Size;
         internal long LastDrawn;
+
+        internal void Unload()
+        {
+            if (Unlit is Texture2D u) Raylib.UnloadTexture(u);
+            if (Lit is Texture2D l) Raylib.UnloadTexture(l);
+            Unlit = Lit = null;
+        }
     }
 
     const int KeepFrames = 600;
@@ -28,6 +44,7 @@ sealed class TilemapPictures : IDisposable
     /// <summary>Maps drawn a cell at a time, by the version of their cells when that was found.</summary>
     readonly Dictionary<Tilemap, int> cellByCell = new();
     readonly List<Tilemap> dropScratch = new();
+    readonly List<LightState> touching = new();
     long frame;
 
     /// <summary>Once a frame: textures of maps not drawn for a while are let go (their rooms are far away or gone).</summary>
@@ -42,22 +59,60 @@ sealed class TilemapPictures : IDisposable
             if (frame - pic.LastDrawn > KeepFrames) dropScratch.Add(map);
         foreach (var map in dropScratch)
         {
-            Raylib.UnloadTexture(pictures[map].Texture);
+            pictures[map].Unload();
             pictures.Remove(map);
         }
     }
 
-    /// <summary>The map's texture, made or made again as needed; null when the map is drawn a cell at a time.</summary>
-    public Picture? Get(Tilemap map)
+    /// <summary>The map's picture with the lights that fall on it, made or made again as needed; null when the
+    /// map is drawn a cell at a time.</summary>
+    public Picture? Get(Tilemap map, List<GroundLight> lights)
+    {
+        var pic = Composed(map);
+        if (pic == null) return null;
+        pic.LastDrawn = frame;
+        touching.Clear();
+        foreach (var light in lights)
+            if (GroundLightPainter.Touches(light, map, pic.Cells.Box))
+                touching.Add(new LightState(light, light.GameObject.WorldMatrix, light.Size, light.Color));
+        if (touching.Count == 0)
+        {
+            pic.Unlit ??= TextureCache.Upload(pic.Cells.Image);
+            pic.Texture = pic.Unlit.Value;
+            return pic;
+        }
+        if (pic.Lit == null || !Same(touching, pic.LitBy))
+        {
+            if (pic.Lit is Texture2D old) Raylib.UnloadTexture(old);
+            var image = Copy(pic.Cells.Image);
+            foreach (var state in touching) GroundLightPainter.Paint(image, map, pic.Cells.Box, state.Light);
+            pic.Lit = TextureCache.Upload(image);
+            pic.LitBy = touching.ToArray();
+        }
+        pic.Texture = pic.Lit.Value;
+        return pic;
+    }
+
+    static bool Same(List<LightState> now, LightState[] painted)
+    {
+        if (now.Count != painted.Length) return false;
+        for (int i = 0; i < now.Count; i++) if (now[i] != painted[i]) return false;
+        return true;
+    }
+
+    static PixelImage Copy(PixelImage image)
+    {
+        var copy = new PixelImage(image.Width, image.Height);
+        image.Pixels.CopyTo(copy.Pixels, 0);
+        return copy;
+    }
+
+    Picture? Composed(Tilemap map)
     {
         if (pictures.TryGetValue(map, out var pic))
         {
-            if (Current(pic, map))
-            {
-                pic.LastDrawn = frame;
-                return pic;
-            }
-            Raylib.UnloadTexture(pic.Texture);
+            if (Current(pic, map)) return pic;
+            pic.Unload();
             pictures.Remove(map);
         }
         else if (cellByCell.TryGetValue(map, out int version) && version == map.Version) return null;
@@ -68,15 +123,7 @@ sealed class TilemapPictures : IDisposable
             return null;
         }
         cellByCell.Remove(map);
-        pic = new Picture
-        {
-            Texture = TextureCache.Upload(cells.Image),
-            Cells = cells,
-            Version = map.Version,
-            Origin = map.Origin,
-            Size = map.Size,
-            LastDrawn = frame,
-        };
+        pic = new Picture { Cells = cells, Version = map.Version, Origin = map.Origin, Size = map.Size };
         pictures[map] = pic;
         return pic;
     }
@@ -91,7 +138,7 @@ sealed class TilemapPictures : IDisposable
 
     public void Dispose()
     {
-        foreach (var pic in pictures.Values) Raylib.UnloadTexture(pic.Texture);
+        foreach (var pic in pictures.Values) pic.Unload();
         pictures.Clear();
         cellByCell.Clear();
     }

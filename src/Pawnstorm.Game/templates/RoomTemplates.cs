@@ -34,10 +34,11 @@ public static class RoomTemplates
     public const float ShopTeleporterRadius = 1.2f;
     public static readonly Vector2 ShopTeleporterSize = new(2.6f, 2.6f);
     public static readonly Vector2 LightSize = new(2 * FloorHalfWidth + 4, 2 * FloorHalfHeight + 4);
-    public static readonly Color LightColor = new(1f, 1f, 1f, 0.5f);
+    /// <summary>How much of the light's warm colour its middle mixes into the floor.</summary>
+    public const float LightStrength = 0.5f;
     public static readonly Vector2 MapMarkSize = new(8, 8);
 
-    public const int FloorOrder = -100, WallOrder = -90, DoorOrder = -85, LightOrder = -80, PortalOrder = -75;
+    public const int FloorOrder = -100, WallOrder = -90, DoorOrder = -85, PortalOrder = -75;
 
 
     // ---- templates -----------------------------------------------------------------------
@@ -321,8 +322,9 @@ public static class RoomTemplates
     static void AddLight(SceneObject root)
     {
         var light = root.AddChild("Light");
-        var glow = Flat(light, RoomArt.Light, LightSize, LightOrder);
-        glow.Color = LightColor;
+        var glow = light.AddComponent<GroundLight>();
+        glow.Size = LightSize;
+        glow.Color = RoomArt.LightGlow.WithAlpha(LightStrength);
         light.SetActive(false);
     }
 

@@ -4,7 +4,8 @@ namespace Pawnstorm.Game.Templates.Art;
 
 /// <summary>
 /// Sprites of the rooms, painted in code: stone floor tiles in one cool grey-blue palette, darker wall
-/// blocks with a lit top edge, wooden doors with iron bands, the room light, the shop portal and the map marks.
+/// blocks with a lit top edge, wooden doors with iron bands, the colour of the room light, the shop portal and
+/// the map marks.
 /// </summary>
 public static class RoomArt
 {
@@ -14,7 +15,6 @@ public static class RoomArt
     public const string Corridor = "room.corridor";
     public const string Wall0 = "room.wall.0", Wall1 = "room.wall.1";
     public const string DoorHorizontal = "room.door.h", DoorVertical = "room.door.v";
-    public const string Light = "room.light";
     public const string Portal = "room.portal";
     public const string SpecialMark = "room.mark.special", BossMark = "room.mark.boss";
     public const string DoorFace = "room.door.face", DoorFront = "room.door.front";
@@ -38,7 +38,8 @@ public static class RoomArt
     static readonly Color Wood = new(0.45f, 0.29f, 0.16f);
     static readonly Color WoodDark = new(0.30f, 0.18f, 0.10f);
     static readonly Color Iron = new(0.55f, 0.56f, 0.60f);
-    static readonly Color Glow = new(1f, 0.86f, 0.55f);
+    /// <summary>The warm colour of a lit room's light on its floor.</summary>
+    public static readonly Color LightGlow = new(1f, 0.86f, 0.55f);
     static readonly Color PortalInner = new(0.55f, 0.95f, 1f);
     static readonly Color PortalOuter = new(0.55f, 0.35f, 1f);
     static readonly Color Gold = new(1f, 0.82f, 0.25f);
@@ -57,7 +58,6 @@ public static class RoomArt
         SpriteLibrary.Register(Wall1, () => WallTile(1));
         SpriteLibrary.Register(DoorHorizontal, () => Door(4 * TilePixels, TilePixels, horizontal: true));
         SpriteLibrary.Register(DoorVertical, () => Door(TilePixels, 4 * TilePixels, horizontal: false));
-        SpriteLibrary.Register(Light, RoomLight);
         SpriteLibrary.Register(Portal, PortalRing);
         SpriteLibrary.Register(SpecialMark, Star);
         SpriteLibrary.Register(BossMark, Skull);
@@ -225,21 +225,6 @@ public static class RoomArt
             }
         }
         img.Outline(Color.Black);
-        return img;
-    }
-
-    static PixelImage RoomLight()
-    {
-        const int w = 128, h = 64;
-        var img = new PixelImage(w, h);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                float dx = (x + 0.5f - w / 2f) / (w / 2f), dy = (y + 0.5f - h / 2f) / (h / 2f);
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float a = MathUtil.Clamp01(1 - d);
-                img.Blend(x, y, Glow.WithAlpha(a * a * (3 - 2 * a)));
-            }
         return img;
     }
 
