@@ -31,6 +31,7 @@ screens=(
     "crowd|240|seasoned|--scene CrowdFight --seed 4"
     "cleared|200|seasoned|--scene ClearedRoom --seed 2"
     "shop|60|seasoned|--scene MainScance --open shop --seed 1"
+    "shop-pad|60|seasoned|--scene MainScance --open shop-pad --seed 1"
     "shop-merged|90|seasoned|--scene MainScance --open shop-merged --seed 1"
     "handbook|40|seasoned|--scene MainScance --open book-handbook --seed 1"
     "book-map|40|seasoned|--scene MainScance --open book-map --seed 1"

@@ -27,8 +27,8 @@ public static class CommandLine
           --floors N          floors of the level (default 3); --rooms 8 --floors 1 makes a short run
           --open PANEL        open a panel at start, for screenshots: loading, result-win, result-lose, tutorial,
                               book-map, book-handbook, gift, settings, pause, choose (the hero choice), shop,
-                              shop-hint, shop-merged, shop-card (all but loading and settings need --scene
-                              MainScance; those two --scene Menu)
+                              shop-hint, shop-merged, shop-card, shop-pad (all but loading and settings need
+                              --scene MainScance; those two --scene Menu)
           --hero ID           probe one hero in the HeroTest scene (implies --scene HeroTest): it fights a
                               mixed wave, then one line "hero id=ID class=NAME damage=D healing=H skills=K
                               passives=P" is printed and the game exits

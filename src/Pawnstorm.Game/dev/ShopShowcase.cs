@@ -9,12 +9,13 @@ namespace Pawnstorm.Game.Dev;
 /// <summary>
 /// Sets up the shop board for a screenshot of the game scene (--open shop, shop-hint, shop-merged, shop-card):
 /// the run started past the upgrade screen and the tutorial, the start offer taken, a squad of twenty, the board open and the merge area filled — a whole recipe
-/// ("shop"), one piece short ("shop-hint"), merged ("shop-merged"), or a lone rook whose card shows ("shop-card").
+/// ("shop"), one piece short ("shop-hint"), merged ("shop-merged"), or a lone rook whose card shows ("shop-card");
+/// or one piece short with a gamepad carrying the missing piece over the merge area ("shop-pad").
 /// The mouse rests on a line-up tile so the hover shows.
 /// </summary>
 public sealed class ShopShowcase : Component
 {
-    public static readonly string[] Panels = { "shop", "shop-hint", "shop-merged", "shop-card" };
+    public static readonly string[] Panels = { "shop", "shop-hint", "shop-merged", "shop-card", "shop-pad" };
 
     static readonly string[] Squad =
     {
@@ -39,7 +40,8 @@ public sealed class ShopShowcase : Component
             case 4: shop.ShopClick(); break;
             case 40: FillMerge(shop); break;
             case 50: if (mode == "shop-merged") shop.HeChengClick(); break;
-            case 41: Hover(shop); break;
+            case 41: if (mode == "shop-pad") PadPickUp(shop); else Hover(shop); break;
+            case 42: if (mode == "shop-pad") PadCarry(shop); break;
         }
     }
 
@@ -67,7 +69,7 @@ public sealed class ShopShowcase : Component
     {
         string[] wanted = mode switch
         {
-            "shop-hint" => new[] { "1003", "1004" },
+            "shop-hint" or "shop-pad" => new[] { "1003", "1004" },
             "shop-card" => new[] { "4004" },
             _ => new[] { "1003", "1004", "1004" },
         };
@@ -84,6 +86,21 @@ public sealed class ShopShowcase : Component
             if (piece != null) shop.PieceTap(piece);
         }
     }
+
+    // The gamepad takes up the line-up's next archer: its cell's stop has the focus and A lifts the piece.
+    void PadPickUp(ShopManager shop)
+    {
+        World.Input.UseDevice(InputDevice.Gamepad);
+        var pieces = new List<QiZiI>();
+        shop.Pieces(ShopManager.Area.DuiWu, pieces);
+        int slot = pieces.FindIndex(p => p.id == "1004");
+        if (slot < 0 || shop.cursor == null) return;
+        World.Ui.SetFocus(shop.cursor.StopOf(ShopManager.Area.DuiWu, slot));
+        shop.cursor.CellPressed(ShopManager.Area.DuiWu, slot);
+    }
+
+    // ... and carries it to the merge area's next cell, where the hint's see-through piece stands.
+    void PadCarry(ShopManager shop) => World.Ui.SetFocus(shop.cursor?.StopOf(ShopManager.Area.HeCheng, shop.Count(ShopManager.Area.HeCheng)));
 
     void Hover(ShopManager shop)
     {

@@ -14,8 +14,8 @@ namespace Pawnstorm.Game.Shop;
 /// </summary>
 public sealed class ShopCursor : Component
 {
-    /// <summary>How far a held piece floats over the cell under the focus, in world units (up the board, towards the camera).</summary>
-    public static readonly Vector3 Lift = new(0, 0.3f, -0.6f);
+    /// <summary>How far a held piece floats over the cell under the focus, in world units (off the ground, towards the camera).</summary>
+    public static readonly Vector3 Lift = new(0, 0, -0.15f);
     public const string PadHint = "A 拿起 / 放下 · X 出售\nB 放回 / 关闭 / 离开";
     public const string KeyHint = "回车 拿起 / 放下 · Delete 出售\n退格 放回 / 关闭 / 离开";
     public const string PointerHint = "点击棋子换区 · 拖到格子上摆放";
@@ -180,6 +180,9 @@ public sealed class ShopCursor : Component
         if (!held.IsActiveAndEnabled) { held = null; return; }
         if (FocusedCell(out var area, out int slot)) heldOver = shop.Slots(area)[slot];
         ShopManager.UnitOf(held).Position = heldOver + Lift;
+        // The hint's see-through piece would stand under the held one: the held piece is the answer to it.
+        if (shop.hintGhost is { } ghost && ghost.GameObject.ActiveSelf && Vector3.DistanceSquared(ghost.GameObject.Position, heldOver) < 0.01f)
+            ghost.GameObject.SetActive(false);
     }
 
     // ---- actions ----------------------------------------------------------------------
