@@ -5,6 +5,7 @@ namespace Pawnstorm.Desktop;
 /// <summary>
 /// Sends the game's log to standard error and to a file, one line per entry with its level. The file of the
 /// session before is kept beside it (NAME.1), so the log of a session that crashed survives the next start.
+/// Debug lines go to the file only: a note logged at every shot would bury the console's warnings.
 /// </summary>
 public sealed class LogOutput : IDisposable
 {
@@ -54,7 +55,7 @@ public sealed class LogOutput : IDisposable
         string line = Log.Format(e);
         lock (gate)
         {
-            console?.WriteLine(line);
+            if (e.Level != LogLevel.Debug) console?.WriteLine(line);
             file?.WriteLine(line);
         }
     }

@@ -1,6 +1,7 @@
 namespace Pawnstorm.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines are notes for developers: kept and written to the log file, not shown on the console.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
@@ -17,6 +18,7 @@ public static class Log
 
     public static IReadOnlyList<LogEntry> Entries => entries;
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -43,6 +45,7 @@ public static class Log
 
     public static string Format(LogEntry e) => e.Level switch
     {
+        LogLevel.Debug => "debug: ",
         LogLevel.Info => "info: ",
         LogLevel.Warning => "warning: ",
         _ => "error: ",

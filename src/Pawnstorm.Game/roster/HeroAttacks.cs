@@ -32,7 +32,7 @@ public static class HeroAttacks
     // Made apart from the call, so only a new routine makes the closure.
     static StepRoutine AimedSteps(QiZiI hero, string? note, object kind) => new(_ =>
     {
-        if (note != null) Log.Info(note);
+        if (note != null) Log.Debug(note);
         Shoot(hero);
         return hero.waitForSeconds;
     }, kind);

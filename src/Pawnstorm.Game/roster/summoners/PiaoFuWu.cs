@@ -46,7 +46,7 @@ public sealed class PiaoFuWu : QiZiI, IDoubleRelease
     public override void DieZhaoHuan()
     {
         if (!KillCount.Due(this) || Time.Now < pairOutUntil) return;
-        Log.Info("here");
+        Log.Debug("here");
         CallPair();
         tally.Passive();
     }
