@@ -48,6 +48,8 @@ var withoutStep = new double[MeasuredFrames];
 var warm = Fight(16, Mix(200));
 var clock = Stopwatch.StartNew();
 while (clock.Elapsed.TotalSeconds < JitWarmUpSeconds) warm.Frame(FrameTime);
+// The medians' sort makes its helper on first use: made here, it is not counted in the first case's bytes.
+Median(withStep.AsSpan(0, 2));
 
 Console.WriteLine($"# heaviest wave: strength {strength}, {heaviestCount} enemies against {HeaviestWave.Heroes} heroes");
 foreach (var (heroes, enemies, wave) in cases)

@@ -182,6 +182,10 @@ public sealed class World
         if (!o.IsDestroyed) Named(newName).Add(o);
     }
 
+    /// <summary>Makes room in the list of a tag now (the dead of a crowd all take one before the sweep takes
+    /// them away), so objects taking it in the middle of a fight grow no list.</summary>
+    public void ReserveTag(string tag, int room) => Tagged(tag).EnsureCapacity(room);
+
     internal void OnTagChanged(SceneObject o, string oldTag, string newTag)
     {
         if (byTag.TryGetValue(oldTag, out var list)) list.Remove(o);

@@ -17,6 +17,9 @@ public sealed class DeathSelf : Component
     protected override void OnCreate()
     {
         if (GameObject.CompareTag(Tags.Untagged)) GameObject.Tag = Tags.DeathFather;
+        // The dead of a fight gather here until the sweep: room for them, so a kill grows no list.
+        GameObject.ReserveChildren(ob.Capacity);
+        World.ReserveTag(Tags.Death, ob.Capacity);
     }
 
     protected override void OnFirstFrame() => StartSequence(Sweep());
