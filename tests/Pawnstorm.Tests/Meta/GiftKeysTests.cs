@@ -73,6 +73,21 @@ public sealed class GiftKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_gamepad_reaches_the_gift_icon_from_the_upgrade_screen_and_opens_the_panel_with_a()
+    {
+        var m = MetaWorld.Open(dir, MetaWorld.Record(0));
+        m.World.Input.UseDevice(InputDevice.Gamepad);
+        m.World.Run(1);
+        var icon = m.Button("GiftIcon");
+        for (int i = 0; i < 12 && m.World.Ui.Focus != icon; i++)
+            Press(m, m.World.Ui.Focus!.ScreenRect.Center.Y > icon.ScreenRect.Center.Y + 40 ? UiInput.Up : UiInput.Left);
+        Assert.Same(icon, m.World.Ui.Focus);
+        Press(m, UiInput.Submit);
+        Assert.True(Gifts(m).panel!.ActiveSelf);
+        Assert.Same(Key(m, "Q"), m.World.Ui.Focus);
+    }
+
+    [Fact]
     public void B_deletes_the_last_character_and_on_an_empty_field_closes_the_panel()
     {
         var m = OpenWithPad(dir);
