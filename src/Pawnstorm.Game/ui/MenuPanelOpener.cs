@@ -38,6 +38,9 @@ public sealed class MenuPanelOpener : Component
     void End(bool won)
     {
         var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
+        // A lost run is a squad wiped out: the heroes fall first, so the result says no hero is left, as it would.
+        if (!won && squad != null)
+            foreach (var hero in squad.Members.ToArray()) hero.Die();
         if (won) squad?.IsWinOver(); else squad?.IsGameOver();
         Done();
     }

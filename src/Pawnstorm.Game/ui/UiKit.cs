@@ -71,6 +71,9 @@ public static class UiKit
         var img = Widget<Image>(parent, "Backdrop", Vector2.Zero, Vector2.Zero, new Vector2(Screen.Width, Screen.Height), Vector2.Zero);
         img.Color = color;
         img.RaycastTarget = true;
+        // A menu over the field: the world's labels (bars, numbers, doorway signs) are not drawn under it, where
+        // its panel would cut them.
+        img.KeepsWorldOut = true;
         return img;
     }
 

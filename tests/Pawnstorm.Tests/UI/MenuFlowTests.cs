@@ -254,6 +254,25 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void Under_the_pause_menu_and_the_menu_book_the_world_s_labels_are_not_drawn()
+    {
+        StartRun();
+        var label = world.CreateObject("Label");
+        label.Position = world.FindWithTag(Tags.QiZiMgr)!.Position;
+        var canvas = label.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        canvas.Size = new System.Numerics.Vector2(120, 30);
+        world.Run(1);
+        Assert.False(world.Ui.IsKeptOut(canvas));
+        Press(KeyBindings.Pause);
+        Assert.True(world.Ui.IsKeptOut(canvas));
+        Tap(B("PauseBook"));
+        Assert.True(world.Ui.IsKeptOut(canvas));
+        Press(UiInput.Cancel);
+        Assert.False(world.Ui.IsKeptOut(canvas));
+    }
+
+    [Fact]
     public void On_the_shop_board_the_pause_menu_offers_no_menu_book()
     {
         StartRun();
