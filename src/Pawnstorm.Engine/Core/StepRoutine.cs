@@ -35,6 +35,9 @@ public sealed class StepRoutine : IEnumerator
     /// <summary>Free and made for that kind.</summary>
     public bool IsFreeFor(object? kind) => IsFree && Equals(Kind, kind);
 
+    /// <summary>A kept routine from its first step when no run of it goes on, else null (make another).</summary>
+    public static StepRoutine? Reuse(StepRoutine? kept) => kept is { IsFree: true } ? kept.Restart() : null;
+
     /// <summary>The routine from its first step, to hand to StartSequence.</summary>
     public StepRoutine Restart()
     {

@@ -178,12 +178,25 @@ public sealed class Button : Selectable
         if (!Interactable || !IsActiveAndEnabled) return;
         Clicks++;
         World.Ui.NotifyClicked(this);
-        foreach (var a in onClick.ToArray())
+        // Handlers may add or remove handlers: they run from a copy, reused unless a handler clicks again.
+        bool nested = inClick;
+        int n = onClick.Count;
+        var calls = nested ? onClick.ToArray() : clicking.Length >= n ? clicking : clicking = new Action[n];
+        if (!nested) onClick.CopyTo(calls);
+        inClick = true;
+        try
         {
-            try { a(); }
-            catch (Exception e) { Log.Error($"button {GameObject.Name} failed: {e}"); }
+            for (int i = 0; i < n; i++)
+            {
+                try { calls[i](); }
+                catch (Exception e) { Log.Error($"button {GameObject.Name} failed: {e}"); }
+            }
         }
+        finally { inClick = nested; }
     }
+
+    Action[] clicking = Array.Empty<Action>();
+    bool inClick;
 }
 
 /// <summary>

@@ -44,14 +44,14 @@ public sealed class QiZiGet : Component
         if (member == null || squadObject == null) return;
         member.SetParent(squadObject);
         squadObject.GetComponent<QiZiMgr>()?.refreshQiZiList();
-        StartSequence(Get());
+        StartSequence(GetRoutine());
     }
 
     /// <summary>The shop's version: play the pick-up and hide, without joining.</summary>
     public void ActiveForShop()
     {
         if (hitObject == null || !hitObject.ActiveInHierarchy || !GameObject.ActiveInHierarchy) return;
-        StartSequence(Get());
+        StartSequence(GetRoutine());
     }
 
     public IEnumerator Get()
@@ -59,6 +59,22 @@ public sealed class QiZiGet : Component
         animator?.SetTrigger("Get");
         yield return wait;
         GameObject.SetActive(false);
+    }
+
+    // The steps of Get on a routine kept for the next: a summoner's copies join every few seconds.
+    StepRoutine? getting;
+
+    IEnumerator GetRoutine() => StepRoutine.Reuse(getting) ?? (getting = new StepRoutine(GetStep)).Restart();
+
+    object? GetStep(int step)
+    {
+        if (step == 0)
+        {
+            animator?.SetTrigger("Get");
+            return wait;
+        }
+        GameObject.SetActive(false);
+        return StepRoutine.End;
     }
 
     /// <summary>

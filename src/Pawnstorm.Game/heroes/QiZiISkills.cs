@@ -35,15 +35,21 @@ public abstract partial class QiZiI
     // ---- summons -------------------------------------------------------------------------
 
     /// <summary>One copy of the summoned unit joins the squad at the squad point for <see cref="skillTime"/> seconds.</summary>
-    public IEnumerator ZhaoHuanJiNeng()
+    public IEnumerator ZhaoHuanJiNeng() => StepRoutine.Reuse(summonOne) ?? (summonOne = new StepRoutine(SummonOneStep)).Restart();
+
+    // Skills come every few seconds for a whole fight: their routines are kept for the next press.
+    StepRoutine? summonOne;
+
+    object? SummonOneStep(int step)
     {
-        if (zhaoHuanWu == null || qiZi == null || qiZiMgr == null) yield break;
+        if (zhaoHuanWu == null || qiZi == null || qiZiMgr == null) return StepRoutine.End;
         var copy = Summon(qiZi.Position, qiZiMgr, member: true);
-        if (copy == null) yield break;
+        if (copy == null) return StepRoutine.End;
         if (zhoahuan != null) zhoahuan.jingDu = 0;
         squad?.refreshQiZiList();
         ZhuJiNeng.Reload(World);
         RetireAfter(copy, skillTime);
+        return StepRoutine.End;
     }
 
     /// <summary>Two copies outside the squad (under "ZhaoHuanList"), one at the point and one here, for <see cref="zhuDongCD"/> seconds.</summary>
@@ -111,14 +117,49 @@ public abstract partial class QiZiI
     {
         if (copy == null) return;
         var hero = copy.GetComponentInChildren<QiZiI>();
-        if (hero != null) hero.StartSequence(Retire(hero, copy, seconds));
-        else StartSequence(Retire(this, copy, seconds));
+        var by = hero ?? this;
+        by.StartSequence(by.Retirement(copy, seconds));
     }
 
-    static IEnumerator Retire(QiZiI by, SceneObject copy, float seconds)
+    // A copy's leave, on a run kept by the hero that times it (as many as run at once).
+    readonly List<RetireRun> retireRuns = new(1);
+
+    IEnumerator Retirement(SceneObject copy, float seconds)
     {
-        yield return Wait.Seconds(MathF.Max(seconds, 0));
-        by.Dismiss(copy);
+        RetireRun? run = null;
+        foreach (var kept in retireRuns) if (kept.Routine.IsFree) { run = kept; break; }
+        if (run == null) retireRuns.Add(run = new RetireRun(this));
+        return run.Begin(copy, seconds);
+    }
+
+    sealed class RetireRun
+    {
+        readonly QiZiI by;
+        public readonly StepRoutine Routine;
+        SceneObject? copy;
+        float seconds;
+
+        public RetireRun(QiZiI by)
+        {
+            this.by = by;
+            Routine = new StepRoutine(Step);
+        }
+
+        public StepRoutine Begin(SceneObject copy, float seconds)
+        {
+            this.copy = copy;
+            this.seconds = seconds;
+            return Routine.Restart();
+        }
+
+        object? Step(int step)
+        {
+            if (step == 0) return Wait.Seconds(MathF.Max(seconds, 0));
+            var leaving = copy;
+            copy = null;
+            by.Dismiss(leaving);
+            return StepRoutine.End;
+        }
     }
 
     /// <summary>
@@ -142,10 +183,42 @@ public abstract partial class QiZiI
     /// <summary>Shows the skill object for the skill's cooldown.</summary>
     public IEnumerator ZhiLiaoJiNeng()
     {
-        var shown = zhuDongJiNengObject;
-        shown?.SetActive(true);
-        yield return Wait.Seconds(zhuDongCD);
-        shown?.SetActive(false);
+        // A press while the last one still shows runs on a run of its own (it takes its own object down).
+        ShowRun? run = null;
+        foreach (var kept in showRuns) if (kept.Routine.IsFree) { run = kept; break; }
+        if (run == null) showRuns.Add(run = new ShowRun());
+        return run.Begin(zhuDongJiNengObject, zhuDongCD);
+    }
+
+    readonly List<ShowRun> showRuns = new(2);
+
+    /// <summary>An object shown for a time, on a routine kept for the next.</summary>
+    sealed class ShowRun
+    {
+        public readonly StepRoutine Routine;
+        SceneObject? shown;
+        float seconds;
+
+        public ShowRun() => Routine = new StepRoutine(Step);
+
+        public StepRoutine Begin(SceneObject? shown, float seconds)
+        {
+            this.shown = shown;
+            this.seconds = seconds;
+            return Routine.Restart();
+        }
+
+        object? Step(int step)
+        {
+            if (step == 0)
+            {
+                shown?.SetActive(true);
+                return Wait.Seconds(seconds);
+            }
+            shown?.SetActive(false);
+            shown = null;
+            return StepRoutine.End;
+        }
     }
 
     /// <summary>A shield on one member: its damage taken is multiplied by <paramref name="howmuch"/> for the cooldown.</summary>
