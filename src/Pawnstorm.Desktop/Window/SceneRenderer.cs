@@ -44,6 +44,9 @@ sealed class SceneRenderer : IDisposable
     Item[] items = new Item[256];
     int itemCount;
 
+    /// <summary>Where the logical screen is drawn in the framebuffer this frame.</summary>
+    public Viewport View;
+
     public SceneRenderer(Painter painter, TextureCache textures)
     {
         this.painter = painter;
@@ -133,9 +136,15 @@ sealed class SceneRenderer : IDisposable
     void DrawPicture(Tilemap map, TilemapPictures.Picture picture, Camera cam)
     {
         var world = map.GameObject.WorldMatrix;
+        var box = picture.Cells.Box;
+        var whole = SpriteProjection.Cells(world, map.CellSize, box.X0, box.Y0, box.X1, box.Y1, cam);
+        if (!whole.Overlaps(Screen.Width, Screen.Height)) return;
         var color = Painter.ToRaylib(map.Color);
         bool opaque = picture.Cells.Opaque && color.A == 255;
-        var box = picture.Cells.Box;
+        var texture = picture.Texture;
+        // The copy at the screen's size is upside down.
+        bool flip = pictures.Sharp(picture, whole, View, out var sharp);
+        if (flip) texture = sharp;
         float w = box.X1 - box.X0, h = box.Y1 - box.Y0;
         if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
         foreach (var r in picture.Cells.Rects)
@@ -143,7 +152,9 @@ sealed class SceneRenderer : IDisposable
             var quad = SpriteProjection.Cells(world, map.CellSize, r.X0, r.Y0, r.X1, r.Y1, cam);
             if (!quad.Overlaps(Screen.Width, Screen.Height)) continue;
             // The picture's top row is the box's far (upper y) edge.
-            Painter.Quad(picture.Texture.Id, quad, (r.X0 - box.X0) / w, (box.Y1 - r.Y1) / h, (r.X1 - box.X0) / w, (box.Y1 - r.Y0) / h, color);
+            float v0 = (box.Y1 - r.Y1) / h, v1 = (box.Y1 - r.Y0) / h;
+            if (flip) { v0 = 1 - v0; v1 = 1 - v1; }
+            Painter.Quad(texture.Id, quad, (r.X0 - box.X0) / w, v0, (r.X1 - box.X0) / w, v1, color);
         }
         if (opaque) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
     }

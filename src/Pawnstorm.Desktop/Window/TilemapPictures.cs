@@ -24,6 +24,10 @@ sealed class TilemapPictures : IDisposable
         /// <summary>The texture to draw this frame: unlit, or with the lights on it.</summary>
         public Texture2D Texture;
         internal Texture2D? Unlit, Lit;
+        /// <summary>The texture drawn at the screen's resolution (see Sharp), and what it was made from.</summary>
+        internal RenderTexture2D? Screen;
+        internal uint ScreenSource;
+        internal int WantW, WantH, SteadyFrames;
         internal LightState[] LitBy = Array.Empty<LightState>();
         internal int Version;
         internal Vector2Int Origin, Size;
@@ -34,11 +38,21 @@ sealed class TilemapPictures : IDisposable
             if (Unlit is Texture2D u) Raylib.UnloadTexture(u);
             if (Lit is Texture2D l) Raylib.UnloadTexture(l);
             Unlit = Lit = null;
+            DropScreen();
+        }
+
+        internal void DropScreen()
+        {
+            if (Screen is RenderTexture2D rt) Raylib.UnloadRenderTexture(rt);
+            Screen = null;
         }
     }
 
     const int KeepFrames = 600;
     const int MaxPicturePixels = 4096;
+    /// <summary>A map's size on screen must hold this many frames before it is drawn again at that size (a
+    /// zooming camera would otherwise make one every frame).</summary>
+    const int SteadyFramesForScreen = 3;
 
     readonly Dictionary<Tilemap, Picture> pictures = new();
     /// <summary>Maps drawn a cell at a time, by the version of their cells when that was found.</summary>
@@ -91,6 +105,66 @@ sealed class TilemapPictures : IDisposable
         }
         pic.Texture = pic.Lit.Value;
         return pic;
+    }
+
+    /// <summary>
+    /// The picture drawn to the size it has on screen, for point sampling. Bilinear filtering of the magnified
+    /// picture costs software GL about half of the ground's fill; drawn once at the screen's resolution (by
+    /// bilinear filtering, so it looks the same) and then copied texel for pixel, the ground costs far less.
+    /// False (draw the picture itself) while the size on screen changes, when the picture is not magnified or
+    /// not upright on screen, or too large. The texture is upside down (a render target's rows).
+    /// </summary>
+    public bool Sharp(Picture pic, in ScreenQuad onScreen, in Viewport view, out Texture2D texture)
+    {
+        texture = default;
+        var across = onScreen.TopRight - onScreen.TopLeft;
+        var down = onScreen.BottomLeft - onScreen.TopLeft;
+        if (MathF.Abs(across.Y) > 0.01f || MathF.Abs(down.X) > 0.01f || across.X <= 0 || down.Y <= 0) return false;
+        int w = (int)MathF.Round(across.X * view.Width / Pawnstorm.Engine.Screen.Width);
+        int h = (int)MathF.Round(down.Y * view.Height / Pawnstorm.Engine.Screen.Height);
+        if (w <= pic.Texture.Width || h <= pic.Texture.Height || w > MaxPicturePixels || h > MaxPicturePixels) return false;
+        if (w != pic.WantW || h != pic.WantH)
+        {
+            pic.WantW = w;
+            pic.WantH = h;
+            pic.SteadyFrames = 0;
+        }
+        if (pic.Screen is RenderTexture2D made && made.Texture.Width == w && made.Texture.Height == h && pic.ScreenSource == pic.Texture.Id)
+        {
+            texture = made.Texture;
+            return true;
+        }
+        if (++pic.SteadyFrames < SteadyFramesForScreen) return false;
+        pic.DropScreen();
+        pic.Screen = DrawAtSize(pic.Texture, w, h, view);
+        pic.ScreenSource = pic.Texture.Id;
+        texture = pic.Screen.Value.Texture;
+        return true;
+    }
+
+    /// <summary>A render target of the texture stretched to w × h (bilinear, no blending: alpha is copied), point
+    /// sampled; the logical view is set again after.</summary>
+    static RenderTexture2D DrawAtSize(Texture2D source, int w, int h, in Viewport view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var target = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, w, h, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableColorBlend();
+        Painter.Quad(source.Id, Painter.RectQuad(0, 0, w, h), 0, 0, 1, 1, new Raylib_cs.Color(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableFramebuffer();
+        WindowRunner.BeginLogical(view);
+        return target;
     }
 
     static bool Same(List<LightState> now, LightState[] painted)

@@ -216,6 +216,7 @@ sealed class WindowRunner : IDisposable
         // colours blend, alpha only accumulates.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        scene.View = view;
         scene.Draw(world);
         ui.Draw(world);
         stats.Visible = GameSettings.Current.ShowFps;
@@ -237,7 +238,7 @@ sealed class WindowRunner : IDisposable
     }
 
     /// <summary>Logical coordinates from here on: the viewport is the letterbox, the projection the logical screen.</summary>
-    static void BeginLogical(in Viewport v)
+    internal static void BeginLogical(in Viewport v)
     {
         Rlgl.DrawRenderBatchActive();
         // The scissor keeps the scene's clear inside the letterbox; drawing is clipped by the viewport already.
