@@ -24,6 +24,11 @@ public sealed class Canvas : Component, IRegistered
     public Button? CancelButton;
     /// <summary>While set, the canvas keeps the focus but the menu inputs do nothing to it (a key-binding row waiting for a key).</summary>
     public bool TakesKeysItself;
+    /// <summary>
+    /// A HUD: not drawn while a menu above it covers the screen with its backdrop (a keep-out widget as large as
+    /// the screen), where the menu's panels would cut its texts.
+    /// </summary>
+    public bool HidesUnderMenus;
 
     internal override void EngineEnable() => World.Ui.AddCanvas(this);
     internal override void EngineDisable() => World.Ui.RemoveCanvas(this);

@@ -87,20 +87,30 @@ public sealed class UiSystem
         if (Focus == w) Focus = null;
     }
 
-    /// <summary>Screen canvases in drawing order, lowest first.</summary>
+    /// <summary>Canvases to draw, lowest first; a HUD under a menu's backdrop is left out (see <see cref="Canvas.HidesUnderMenus"/>).</summary>
     public void SortedCanvases(List<Canvas> into)
     {
         into.Clear();
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c != null && c.IsActiveAndEnabled) into.Add(c);
+            if (c != null && c.IsActiveAndEnabled && !IsUnderMenu(c)) into.Add(c);
         }
         into.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
     }
 
     readonly List<Rect> keepOut = new();
     long keepOutFrame = -1;
+    // The highest sorting order of a canvas whose keep-out widget covers the whole screen (a menu's backdrop).
+    int backdropOrder = int.MinValue;
+
+    /// <summary>Whether a HUD canvas lies under a menu whose backdrop covers the screen, and so is not drawn.</summary>
+    public bool IsUnderMenu(Canvas c)
+    {
+        if (!c.HidesUnderMenus || c.Mode != CanvasMode.Screen) return false;
+        GatherKeepOut();
+        return c.SortingOrder < backdropOrder;
+    }
 
     /// <summary>
     /// Whether a world canvas (a head bar, a floating number, a room label) overlaps a shown HUD widget that
@@ -127,13 +137,17 @@ public sealed class UiSystem
         if (frame == keepOutFrame) return;
         keepOutFrame = frame;
         keepOut.Clear();
+        backdropOrder = int.MinValue;
         for (int i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
             if (w == null || !w.KeepsWorldOut || !w.IsActiveAndEnabled) continue;
             var canvas = w.Canvas;
             if (canvas == null || canvas.Mode != CanvasMode.Screen || !canvas.IsActiveAndEnabled) continue;
-            keepOut.Add(w.ScreenRect);
+            var r = w.ScreenRect;
+            keepOut.Add(r);
+            if (r.X <= 0 && r.Y <= 0 && r.X + r.W >= Screen.Width && r.Y + r.H >= Screen.Height && canvas.SortingOrder > backdropOrder)
+                backdropOrder = canvas.SortingOrder;
         }
     }
 

@@ -58,7 +58,7 @@ public static class MenuBookPanel
         var menus = root.AddComponent<Menus>();
         menus.nullSprite = MetaArt.EmptySlot;
         menus.qiziMgr = world.FindWithTag(Tags.QiZiMgr);
-        UiKit.Backdrop(root, new Color(0, 0, 0, 0.8f));
+        UiKit.Backdrop(root, new Color(0, 0, 0, 0.6f));
 
         var book = UiKit.Panel(root, "Book", new Vector2(0.5f, 0.5f), new Vector2(0, BookY), BookSize, Leather, new Vector2(0.5f, 0.5f)).GameObject;
         Sheet(book, "LeftPage", LeftPage);

@@ -95,6 +95,7 @@ public sealed class Minimap : Component
         var canvasObj = canvasObject = GameObject.AddChild("MinimapCanvas");
         var canvas = canvasObj.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
+        canvas.HidesUnderMenus = true;
 
         var panelObj = canvasObj.AddChild("Panel");
         panel = panelObj.AddComponent<Image>();

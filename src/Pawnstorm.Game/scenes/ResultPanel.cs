@@ -22,7 +22,7 @@ public static class ResultPanel
         var root = canvas.GameObject;
         root.Tag = "OverPanel";
         var control = root.AddComponent<OverControl>();
-        UiKit.Backdrop(root, new Color(0, 0, 0, 0.8f));
+        UiKit.Backdrop(root, new Color(0, 0, 0, 0.72f));
         var panel = UiKit.Panel(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize, pivot: new Vector2(0.5f, 0.5f));
         var p = panel.GameObject;
 

@@ -142,6 +142,7 @@ public sealed class SquadRig
     static (Canvas, Joystick, Button, OnPress, FoodNB) Hud(World world)
     {
         var hud = UiKit.ScreenCanvas(world, Tags.ControlCanvas, HudOrder);
+        hud.HidesUnderMenus = true;
         var root = hud.GameObject;
         root.Tag = Tags.ControlCanvas;
         var stick = UiKit.Widget<Joystick>(root, Tags.Joystick, new Vector2(0, 1), JoystickPosition, JoystickSize);

@@ -23,7 +23,7 @@ public static class PausePanel
         var canvas = UiKit.MenuCanvas(world, "PauseCanvas", SortingOrder, holder);
         menu.canvas = canvas;
         var root = canvas.GameObject;
-        UiKit.Backdrop(root, new Color(0, 0, 0, 0.8f));
+        UiKit.Backdrop(root, new Color(0, 0, 0, 0.6f));
         var panel = UiKit.Panel(root, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, PanelSize, pivot: new Vector2(0.5f, 0.5f)).GameObject;
         UiKit.Text(panel, "Title", PauseMenu.Title, new Vector2(0.5f, 0f), new Vector2(0, 56), 48, UiKit.Gold, PanelSize.X, pivot: new Vector2(0.5f, 0.5f));
         menu.resume = Item(panel, 0, "Resume", PauseMenu.ResumeCaption, menu.Resume, UiKit.ButtonColor);

@@ -53,6 +53,7 @@ public sealed class RunEvents : Component
     public static RunEvents Build(World world)
     {
         var canvas = UiKit.ScreenCanvas(world, "RunEvents", SortingOrder);
+        canvas.HidesUnderMenus = true;
         var events = canvas.GameObject.AddComponent<RunEvents>();
         var root = canvas.GameObject;
         for (int i = 0; i < FeedLines; i++)

@@ -254,7 +254,7 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
-    public void Under_the_pause_menu_and_the_menu_book_the_world_s_labels_are_not_drawn()
+    public void Under_the_pause_menu_and_the_menu_book_neither_the_world_s_labels_nor_the_hud_are_drawn()
     {
         StartRun();
         var label = world.CreateObject("Label");
@@ -263,13 +263,21 @@ public sealed class MenuFlowTests : IDisposable
         canvas.Mode = CanvasMode.World;
         canvas.Size = new System.Numerics.Vector2(120, 30);
         world.Run(1);
+        var hud = world.FindWithTag(Tags.ControlCanvas)!.GetComponent<Canvas>()!;
+        var drawn = new List<Canvas>();
+        bool HudDrawn() { world.Ui.SortedCanvases(drawn); return drawn.Contains(hud); }
         Assert.False(world.Ui.IsKeptOut(canvas));
+        Assert.True(HudDrawn());
         Press(KeyBindings.Pause);
+        // Nor the HUD, whose counters the menu's panel would cut.
         Assert.True(world.Ui.IsKeptOut(canvas));
+        Assert.False(HudDrawn());
         Tap(B("PauseBook"));
         Assert.True(world.Ui.IsKeptOut(canvas));
+        Assert.False(HudDrawn());
         Press(UiInput.Cancel);
         Assert.False(world.Ui.IsKeptOut(canvas));
+        Assert.True(HudDrawn());
     }
 
     [Fact]
