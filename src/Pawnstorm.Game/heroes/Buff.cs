@@ -123,7 +123,7 @@ public sealed class Buff : Component
     {
         healRuns.Add(new HealRun(this));
         glowRuns.Add(new GlowRun(this));
-        hasteRuns.Add(new HasteRun(this));
+        changeRuns.Add(new ChangeRun(this));
     }
 
     sealed class HealRun
@@ -218,37 +218,46 @@ public sealed class Buff : Component
             return StepRoutine.End;
         }
     }
-    public void StartJiaShang(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaShang(qOrE, leiXing, howmuch, time));
-    public void StartJiaSpeed(string qOrE, string leiXing, float howmuch, float time) => StartSequence(JiaSpeed(qOrE, leiXing, howmuch, time));
-    public void StartJiaGongSu(string qOrE, string leiXing, float howmuch, float time)
+    public void StartJiaShang(string qOrE, string leiXing, float howmuch, float time) => StartChange(Change.Damage, qOrE, leiXing, howmuch, time);
+    public void StartJiaSpeed(string qOrE, string leiXing, float howmuch, float time) => StartChange(Change.Speed, qOrE, leiXing, howmuch, time);
+    public void StartJiaGongSu(string qOrE, string leiXing, float howmuch, float time) => StartChange(Change.Haste, qOrE, leiXing, howmuch, time);
+    public void StartYiShangBuff(string qOrE, string leiXing, float howmuch, float time) => StartChange(Change.Taken, qOrE, leiXing, howmuch, time);
+    public void StartJiaUpBuff(string qOrE, float howmuch, float time) => StartChange(Change.Strength, qOrE, BAIFENBI, howmuch, time);
+
+    // Passives, auras and shots change a unit's stats every few seconds for a whole fight: each change runs on
+    // a routine kept for the next (as many as run at once), with the steps of its iterator above, rather than
+    // a new iterator per change.
+    enum Change { Damage, Speed, Haste, Taken, Strength }
+
+    readonly List<ChangeRun> changeRuns = new(4);
+
+    void StartChange(Change change, string qOrE, string leiXing, float howmuch, float time)
     {
-        HasteRun? run = null;
-        foreach (var kept in hasteRuns) if (kept.Routine.IsFree) { run = kept; break; }
-        if (run == null) hasteRuns.Add(run = new HasteRun(this));
-        StartSequence(run.Begin(qOrE, leiXing, howmuch, time));
+        ChangeRun? run = null;
+        foreach (var kept in changeRuns) if (kept.Routine.IsFree) { run = kept; break; }
+        if (run == null) changeRuns.Add(run = new ChangeRun(this));
+        StartSequence(run.Begin(change, qOrE, leiXing, howmuch, time));
     }
 
-    // Passives speed their hero up every few seconds for a whole fight: each change runs on a routine kept for
-    // the next (as many as run at once), with the steps of JiaGongSu, rather than a new iterator per change.
-    readonly List<HasteRun> hasteRuns = new(2);
-
-    sealed class HasteRun
+    sealed class ChangeRun
     {
         readonly Buff buff;
         public readonly StepRoutine Routine;
+        Change change;
         string qOrE = QIZI, leiXing = BAIFENBI;
         float howmuch, time;
         bool badKind;
         int id;
 
-        public HasteRun(Buff buff)
+        public ChangeRun(Buff buff)
         {
             this.buff = buff;
             Routine = new StepRoutine(Step);
         }
 
-        public StepRoutine Begin(string qOrE, string leiXing, float howmuch, float time)
+        public StepRoutine Begin(Change change, string qOrE, string leiXing, float howmuch, float time)
         {
+            this.change = change;
             this.qOrE = qOrE;
             this.leiXing = leiXing;
             this.howmuch = howmuch;
@@ -256,23 +265,56 @@ public sealed class Buff : Component
             return Routine.Restart();
         }
 
+        Stat StatOf => change switch
+        {
+            Change.Damage => Stat.Damage,
+            Change.Speed => Stat.Speed,
+            Change.Haste => Stat.AttackSpeed,
+            Change.Taken => Stat.DamageTaken,
+            _ => Stat.BuffStrength,
+        };
+
         object? Step(int step)
         {
             if (step > 0)
             {
-                if (!badKind) buff.End(Stat.AttackSpeed, id);
+                if (!badKind) buff.End(StatOf, id);
                 return StepRoutine.End;
             }
-            badKind = !buff.CheckKind(qOrE, BadKindLog);
-            if (badKind) return null;
-            if (!Relative(leiXing, out bool relative) || !buff.UnitFor(qOrE)) return StepRoutine.End;
+            badKind = !KindIs(qOrE);
+            if (badKind)
+            {
+                Log.Warning(change == Change.Taken ? BadKindLog + " 为：" + qOrE : BadKindLog);
+                return null;
+            }
+            bool relative = false;
+            if (change != Change.Strength && !Relative(leiXing, out relative)) return StepRoutine.End;
+            if (!buff.UnitFor(qOrE)) return StepRoutine.End;
             float h = buff.qizi != null ? howmuch * buff.upBuffQizi : howmuch;
-            id = relative ? buff.Apply(Stat.AttackSpeed, 0, 1f / MathF.Max(1 + h, MinRateFactor)) : buff.Apply(Stat.AttackSpeed, -h, 1);
+            switch (change)
+            {
+                case Change.Damage:
+                    buff.reDamage = buff.Get(Stat.Damage);
+                    id = buff.Apply(Stat.Damage, relative ? 0 : h, relative ? 1 + h : 1);
+                    break;
+                case Change.Speed:
+                    buff.reSpeed = buff.Get(Stat.Speed);
+                    id = buff.Apply(Stat.Speed, relative ? 0 : h, relative ? 1 + h : 1);
+                    if (buff.qizi != null) buff.PacePoint(id, buff.Get(Stat.Speed));
+                    break;
+                case Change.Haste:
+                    id = relative ? buff.Apply(Stat.AttackSpeed, 0, 1f / MathF.Max(1 + h, MinRateFactor)) : buff.Apply(Stat.AttackSpeed, -h, 1);
+                    break;
+                case Change.Taken:
+                    id = relative && buff.qizi != null ? buff.Apply(Stat.DamageTaken, 0, howmuch) : buff.Apply(Stat.DamageTaken, howmuch, 1);
+                    break;
+                default:
+                    id = buff.Apply(Stat.BuffStrength, 0, 1 + howmuch);
+                    break;
+            }
             return Lasting(time);
         }
     }
-    public void StartYiShangBuff(string qOrE, string leiXing, float howmuch, float time) => StartSequence(YiShangBuff(qOrE, leiXing, howmuch, time));
-    public void StartJiaUpBuff(string qOrE, float howmuch, float time) => StartSequence(JiaUpBuff(qOrE, howmuch, time));
 
     /// <summary>
     /// Roots the unit for <paramref name="time"/> s: it stands at once and its walking speed is 0 while the change
