@@ -22,7 +22,7 @@ public sealed class AutoPlayer : Component
     /// <summary>How close the bot brings the squad point to its target enemy. Heroes only engage the enemy nearest to
     /// each of them when it stands within 4 units of the point, so the point goes right up to the fight.</summary>
     public float EngageDistance = 1f;
-    /// <summary>Game seconds without progress (a kill, a cleared room, a new room reached) before a run counts as stuck.</summary>
+    /// <summary>Game seconds without progress (a kill, a cleared room, a room not reached since either) before a run counts as stuck.</summary>
     public float StuckAfter = 120f;
 
     /// <summary>Runs to play before closing the game; null plays on.</summary>
@@ -40,7 +40,6 @@ public sealed class AutoPlayer : Component
     long runStartFrame;
     float lastProgress;
     int lastKills = -1, lastCleared;
-    Room? lastRoom;
     bool reported;
 
     public static AutoPlayer Attach(World world)
@@ -155,7 +154,7 @@ public sealed class AutoPlayer : Component
         lastProgress = Time.Now;
         lastKills = 0;
         lastCleared = 0;
-        lastRoom = null;
+        roomProgress.Reset(null);
         fightProgress.Reset(float.MaxValue, float.MaxValue);
         reported = false;
         // Nothing of the last run steers this one.
@@ -256,7 +255,9 @@ public sealed class AutoPlayer : Component
         // A fight between kills, a boss fight above all, outlasts the patience: every blow that brings a side's
         // health to a new low is progress too.
         float squadHealth = SquadHealth(), enemyHealth = EnemyHealth();
-        if (cleared != lastCleared || kills != lastKills || room != lastRoom)
+        bool fought = cleared != lastCleared || kills != lastKills;
+        if (fought) roomProgress.Reset(room);
+        if (fought || roomProgress.Reached(room))
         {
             lastProgress = Time.Now;
             fightProgress.Reset(squadHealth, enemyHealth);
@@ -264,8 +265,9 @@ public sealed class AutoPlayer : Component
         else if (fightProgress.Update(squadHealth, enemyHealth)) lastProgress = Time.Now;
         lastCleared = cleared;
         lastKills = kills;
-        lastRoom = room;
     }
+
+    readonly RoomProgress roomProgress = new();
 
     readonly FightProgress fightProgress = new();
 
@@ -362,20 +364,13 @@ public sealed class AutoPlayer : Component
         return true;
     }
 
-    /// <summary>Where the heroes stand on average (the point itself when there are none).</summary>
+    readonly SquadCentre centre = new();
+
+    /// <summary>Where most of the heroes stand (the point itself when there are none).</summary>
     Vector3 SquadCentre(Vector3 point)
     {
         var squad = World.FindWithTag(Tags.QiZiMgr)?.GetComponent<QiZiMgr>();
-        if (squad == null || squad.Members.Count == 0) return point;
-        var sum = Vector3.Zero;
-        int n = 0;
-        foreach (var h in squad.Members)
-        {
-            if (h.Lstate == QiZiI.SurvivalState.Die) continue;
-            sum += h.GameObject.Position;
-            n++;
-        }
-        return n == 0 ? point : sum / n;
+        return squad == null ? point : centre.Of(squad.Members, point);
     }
 
     int AliveEnemies()
