@@ -26,7 +26,7 @@ screens=(
     "upgrade|40|seasoned|--scene MainScance --seed 1"
     "gift|40|seasoned|--scene MainScance --open gift --seed 1"
     "tutorial|60|fresh|--scene MainScance --open tutorial --seed 1"
-    "choose|90|seasoned|--scene MainScance --open choose --seed 1"
+    "choose|90|seasoned|--scene MainScance --open choose --seed 5"
     "pause|60|seasoned|--scene MainScance --open pause --seed 1"
     "crowd|240|seasoned|--scene CrowdFight --seed 4"
     "cleared|200|seasoned|--scene ClearedRoom --seed 2"
