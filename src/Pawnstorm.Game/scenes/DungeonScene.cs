@@ -36,7 +36,7 @@ public static class DungeonScene
         EnemyNB.Create(world);
         BossBar.Build(rig.Controls.GameObject);
         EnemyPointers.Build(rig.Controls.GameObject);
-        RunEvents.Build(world);
+        var events = RunEvents.Build(world);
         FloorBanner.Build(rig.Controls.GameObject);
 
         var creator = BuildGenerator(world, content);
@@ -59,6 +59,8 @@ public static class DungeonScene
         shop.dungeonOnly.Add(minimap.GameObject);
         // The doorway signs keep to the screen's edge when their door is off screen: not over the board.
         shop.dungeonOnly.Add(doorSigns.GameObject);
+        // The feed's lines would lie over the board's storage; the board has its own title and messages.
+        shop.dungeonOnly.Add(events.GameObject);
         if (camera.GameObject.GetComponent<RoomCamera>()?.curtain is { } curtain) shop.dungeonOnly.Add(curtain.GameObject);
         RegisterPools(content);
     }

@@ -114,6 +114,15 @@ public sealed class RunEvents : Component
 
     protected override void OnFrame() => Fade();
 
+    // Off while the shop board is open: what was said meanwhile is about the board and stays there.
+    protected override void OnEnable()
+    {
+        if (lines[0] == null) return; // not built yet
+        foreach (var l in lines) l.ShownAt = float.NegativeInfinity;
+        bannerAt = float.NegativeInfinity;
+        Fade();
+    }
+
     void Fade()
     {
         float now = Time.UnscaledNow;

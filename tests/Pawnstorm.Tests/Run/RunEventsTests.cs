@@ -44,6 +44,26 @@ public class RunEventsTests
     }
 
     [Fact]
+    public void The_feed_keeps_off_the_shop_board_and_what_it_said_there_does_not_follow_the_squad_out()
+    {
+        using var w = new RoomWorld();
+        w.TakeStartHeroes();
+        var events = RunEvents.Of(w.World)!;
+        var shop = w.World.FindComponent<Pawnstorm.Game.Shop.ShopManager>()!;
+        events.Say("before", Color.White);
+        shop.ShopClick();
+        RunEvents.ShopOpened(w.World); // as the teleporter says it, once the board is open
+        w.World.Run(2);
+        Assert.False(events.GameObject.ActiveInHierarchy);
+        shop.ToRoomClick();
+        w.World.Run(1);
+        Assert.True(events.GameObject.ActiveInHierarchy);
+        Assert.Empty(events.Shown());
+        events.Say("after", Color.White);
+        Assert.Equal(new[] { "after" }, events.Shown());
+    }
+
+    [Fact]
     public void Food_taken_shows_plus_its_amount_over_where_it_lay()
     {
         using var w = new RoomWorld();
