@@ -25,7 +25,6 @@ public sealed class GetInShop : Component
             return;
         }
         shop.ShopClick();
-        UI.RunEvents.ShopOpened(World);
         GameObject.SetActive(false);
     }
 }

@@ -12,7 +12,7 @@ namespace Pawnstorm.Game.UI;
 /// <summary>
 /// What happens in a run, said on screen: a banner across the top for a cleared room (under the enemy count,
 /// above where a new floor's name shows), and a short feed of lines at the left under the squad counter for a
-/// handbook card, a fallen hero, the shop opening. Each line fades after a
+/// handbook card, a fallen hero (the feed is off over the shop board, which speaks for itself). Each line fades after a
 /// few seconds; a new one pushes the older down and the oldest out. Also the world marks that go with them
 /// ("+N" over food taken, a skull rising from a fallen hero). A scene without it says nothing.
 /// </summary>
@@ -27,10 +27,8 @@ public sealed class RunEvents : Component
 
     public const string ClearedTitle = "房间已清空";
     public const string ClearedRewards = "奖励已掉落 · 传送门通往商店";
-    public const string ShopLine = "进入商店";
     public const string FellSuffix = " 阵亡";
     public static readonly Color Bad = new(1f, 0.45f, 0.4f, 1f);
-    public static readonly Color Good = new(0.55f, 0.95f, 1f, 1f);
 
     static readonly ConditionalWeakTable<World, RunEvents> perWorld = new();
 
@@ -182,9 +180,6 @@ public sealed class RunEvents : Component
         e.Say(name + FellSuffix, Bad);
         PoolManager.Release(HeroEffectTemplates.FallenMark, hero.GameObject.Position + new Vector3(0, 0, 0));
     }
-
-    /// <summary>The squad stepped into the teleporter.</summary>
-    public static void ShopOpened(World world) => Of(world)?.Say(ShopLine, Good);
 
     /// <summary>Food taken: "+N" rising from where it lay (a hero's pick-ups close together add up).</summary>
     public static void FoodTaken(World world, Vector3 at, int food, object taker) =>

@@ -52,7 +52,7 @@ public class RunEventsTests
         var shop = w.World.FindComponent<Pawnstorm.Game.Shop.ShopManager>()!;
         events.Say("before", Color.White);
         shop.ShopClick();
-        RunEvents.ShopOpened(w.World); // as the teleporter says it, once the board is open
+        events.Say("on the board", Color.White);
         w.World.Run(2);
         Assert.False(events.GameObject.ActiveInHierarchy);
         shop.ToRoomClick();
