@@ -3,9 +3,7 @@ using Pawnstorm.Engine;
 using Pawnstorm.Game;
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Dev;
-using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
-using Pawnstorm.Game.Scenes;
 using Pawnstorm.Tests.Data;
 
 namespace Pawnstorm.Tests.Scenes;
@@ -60,17 +58,11 @@ public class SteadyFightAllocationTests
         Assert.Equal(0, allocated);
     }
 
-    /// <summary>Heroes of the table for the dungeon fight: swords, bows, a gunner with a logged shot, a soldier
-    /// whose passive hastes him, a healer, a summoner with its summons, a harpooner, a brawler.</summary>
-    static readonly string[] Squad = { "6001", "1004", "2002", "3012", "2003", "2005", "2001", "1001" };
-
     /// <summary>
-    /// A room of a seeded dungeon as the game builds it: the squad of table heroes walks into the strongest
-    /// ordinary room of the floor, the room shuts and its spawner sends the wave of its strength, the attack is
-    /// held and the squad point is steered at the nearest enemy as a player would. Heroes kill enemies (they
-    /// fall, are counted down on the HUD, drop food and are swept away as corpses), food is picked up, numbers
-    /// rise, the healer heals and passives haste. After the first half minute (the wave's pools grown, the
-    /// first sweep of the dead) a game-minute of it allocates nothing.
+    /// A room of a seeded dungeon as the game builds it (<see cref="DungeonRoomFight"/>): heroes kill enemies
+    /// (they fall, are counted down on the HUD, drop food and are swept away as corpses), food is picked up,
+    /// numbers rise, the healer heals and passives haste. After the first half minute (the wave's pools grown,
+    /// the first sweep of the dead) a game-minute of it allocates nothing.
     /// </summary>
     [Theory]
     [InlineData(1ul)]
@@ -79,68 +71,24 @@ public class SteadyFightAllocationTests
     public void A_minute_of_a_dungeon_rooms_wave_with_kills_and_food_picked_up_allocates_nothing(ulong seed)
     {
         using var dir = new TempDataDir();
-        GameStatics.ResetAll();
-        var world = new World(seed);
-        DungeonScene.Build(world, new DungeonContent { RoomNB = 30, Floors = 1 });
-        world.Run(4);
-        var create = world.Find(ObjectNames.RoomCreate)!.GetComponent<Roomcreate>()!;
-        var squad = world.FindWithTag(Tags.QiZiMgr)!;
-        var point = world.FindWithTag(Tags.QiZiPoint)!;
-        world.FindWithTag(Tags.ChooseHero)!.GetComponent<ChooseHero>()!.B1Chilk();
-        world.Run(2);
-        var room = create.rooms.Where(r => r.roomEnemyState == RoomEnemyState.PuTong)
-            .OrderByDescending(r => EnemyCreate.StrengthSum(r.roomNB, r.farRoom)).First();
-        var centre = room.GameObject.Position;
-        var factory = squad.GetComponent<QiZiCreate>()!;
-        for (int i = 0; i < Squad.Length; i++) factory.CreatByIdIntoSquad(Squad[i], centre + new Vector3(i % 4 * 0.4f, i / 4 * 0.4f, 0));
-        point.Position = centre;
-        for (int i = 1; i < squad.ChildCount; i++) squad.GetChild(i).Position = centre + new Vector3(i % 4 * 0.4f, i / 4 * 0.4f, 0);
-        world.Run(5);
-        var roomMgr = room.GetComponent<RoomMgr>()!;
-        var spawner = room.GetComponent<EnemyCreate>()!;
-        Assert.Equal(RoomMgr.RoomState.Fight, roomMgr.roomState);
-        // The squad stands the whole fight: a fallen hero is not a steady fight.
-        foreach (var hero in squad.GetComponent<QiZiMgr>()!.Members) hero.maxHealth = hero.health = hero.maxHealth * 40;
-        SceneLinks.Of(world).AttackButton!.LongPress(true);
-        var enemies = SceneLinks.Of(world).Enemies!;
+        var fight = new DungeonRoomFight(seed);
+        Assert.Equal(RoomMgr.RoomState.Fight, fight.Room.roomState);
 
-        Fight(world, point, enemies, 30f);
+        fight.Fight(30f);
+        var world = fight.World;
         long steps = world.Time.StepCount;
-        int kills = spawner.kills, food = GUIItem.Shared.food;
+        int kills = fight.Spawner.kills, food = GUIItem.Shared.food;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Fight(world, point, enemies, 60f);
+        fight.Fight(60f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         steps = world.Time.StepCount - steps;
 
         Assert.True(steps > 2000, $"{steps} steps");
-        Assert.True(spawner.kills - kills >= 5, $"{spawner.kills - kills} kills");
+        Assert.True(fight.Spawner.kills - kills >= 5, $"{fight.Spawner.kills - kills} kills");
         Assert.True(GUIItem.Shared.food > food, "no food picked up");
         // Still the room's fight at the end, so no settlement is counted.
-        Assert.Equal(RoomMgr.RoomState.Fight, roomMgr.roomState);
-        Assert.True(spawner.all > 0);
+        Assert.Equal(RoomMgr.RoomState.Fight, fight.Room.roomState);
+        Assert.True(fight.Spawner.all > 0);
         Assert.Equal(0, allocated);
-    }
-
-    /// <summary>Frames of the fight, the squad point walked at the nearest standing enemy (nothing allocated here).</summary>
-    static void Fight(World world, SceneObject point, SceneObject enemies, float seconds)
-    {
-        const float PointSpeed = 2f;
-        int frames = (int)(seconds / FrameTime);
-        for (int f = 0; f < frames; f++)
-        {
-            world.Frame(FrameTime);
-            SceneObject? nearest = null;
-            float best = float.MaxValue;
-            var at = point.Position;
-            for (int i = 0; i < enemies.ChildCount; i++)
-            {
-                var e = enemies.GetChild(i);
-                if (!e.ActiveInHierarchy) continue;
-                float d = Vector3.DistanceSquared(e.Position, at);
-                if (d < best) { best = d; nearest = e; }
-            }
-            if (nearest != null && best > 1f)
-                point.Position = MathUtil.MoveTowards(at, new Vector3(nearest.Position.X, nearest.Position.Y, at.Z), PointSpeed * FrameTime);
-        }
     }
 }
