@@ -43,11 +43,31 @@ public static class Log
         return false;
     }
 
-    public static string Format(LogEntry e) => e.Level switch
+    // Lines are kept by message: a fight logs the same few lines over and over (a gunner's note per shot), and
+    // a sink that writes them out would otherwise make a new string for every one.
+    const int MaxFormatted = 256;
+    static readonly Dictionary<string, string>[] formatted = { new(), new(), new(), new() };
+
+    public static string Format(LogEntry e)
+    {
+        int level = (int)e.Level;
+        if (level < 0 || level >= formatted.Length) return PrefixOf(e.Level) + e.Message;
+        var kept = formatted[level];
+        lock (kept)
+        {
+            if (kept.TryGetValue(e.Message, out var line)) return line;
+            if (kept.Count >= MaxFormatted) kept.Clear();
+            line = PrefixOf(e.Level) + e.Message;
+            kept[e.Message] = line;
+            return line;
+        }
+    }
+
+    static string PrefixOf(LogLevel level) => level switch
     {
         LogLevel.Debug => "debug: ",
         LogLevel.Info => "info: ",
         LogLevel.Warning => "warning: ",
         _ => "error: ",
-    } + e.Message;
+    };
 }
