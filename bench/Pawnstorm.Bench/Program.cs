@@ -28,6 +28,11 @@ const int Windows = 3;
 const double JitWarmUpSeconds = 4;
 const float AreaPerEnemy = 2f;
 
+// For a profiler: "--case E --hold S" runs only the case of E enemies, to its late phase, then keeps
+// fighting for S seconds of wall time before it reports.
+int onlyEnemies = ArgValue("--case", 0);
+int holdSeconds = ArgValue("--hold", 0);
+
 var (strength, heaviest, heaviestCount) = HeaviestWave.Find();
 var mix = new (Template Kind, int Share)[]
 {
@@ -54,11 +59,19 @@ Median(withStep.AsSpan(0, 2));
 Console.WriteLine($"# heaviest wave: strength {strength}, {heaviestCount} enemies against {HeaviestWave.Heroes} heroes");
 foreach (var (heroes, enemies, wave) in cases)
 {
+    if (onlyEnemies > 0 && enemies != onlyEnemies) continue;
     var world = Fight(heroes, wave);
     world.RunFor(SettleSeconds, FrameTime);
     Report(world, heroes, enemies, "start");
     world.RunFor(LateSeconds - (world.Time.Now), FrameTime);
+    for (var held = Stopwatch.StartNew(); held.Elapsed.TotalSeconds < holdSeconds;) world.Frame(FrameTime);
     Report(world, heroes, enemies, "late");
+}
+
+int ArgValue(string name, int fallback)
+{
+    int at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int v) ? v : fallback;
 }
 
 List<(Template, int)> Mix(int count)
