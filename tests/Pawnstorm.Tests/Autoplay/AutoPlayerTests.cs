@@ -71,4 +71,19 @@ public sealed class AutoPlayerTests : IDisposable
         static string Sim(string line) => Regex.Replace(line, @" wall_ms=\d+", "");
         Assert.Equal(Sim(a), Sim(b));
     }
+
+    /// <summary>
+    /// Lines the bot's runs gave when they were written down (taken from the build of 2026-12-24). Work on the
+    /// step's speed must leave every fight as it was: pairs pushed apart in another order, or a search that picks
+    /// another of two equally near targets, soon moves a unit and changes the line. A change meant to play
+    /// differently (the bot, balance, content) writes its own new lines down here.
+    /// </summary>
+    [Theory]
+    [InlineData(3UL, "run seed=3 result=loss rooms=8/9 heroes=0 food=560 upgrades=1/1/1/1 skills=117 merges=13 frames=56268")]
+    [InlineData(12UL, "run seed=12 result=loss rooms=8/9 heroes=0 food=587 upgrades=1/1/1/1 skills=154 merges=12 frames=56641")]
+    public void A_seeded_run_plays_as_it_was_written_down(ulong seed, string expected)
+    {
+        var line = Play(seed, runs: 1, maxFrames: 70 * 60 * 20).Bot.Reports.Single();
+        Assert.Equal(expected, Regex.Replace(line, @" wall_ms=\d+", ""));
+    }
 }
