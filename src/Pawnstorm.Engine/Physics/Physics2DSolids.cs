@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Pawnstorm.Engine;
@@ -45,7 +46,6 @@ public sealed partial class Physics2DWorld
 
     static readonly Vector128<float> Everything = Vector128.Create(float.NegativeInfinity);
     static readonly Vector128<float> Nothing = Vector128.Create(float.PositiveInfinity);
-    static readonly Vector128<float> NearEnough = Vector128.Create(ReachMargin);
 
     /// <summary>
     /// Boxes further apart than this certainly do not touch: far above the rounding of the pair tests, far
@@ -63,6 +63,8 @@ public sealed partial class Physics2DWorld
     Vector128<float>[] reach = new Vector128<float>[256];
     /// <summary>The solid colliders that follow each body in the snapshot, as lists threaded through two arrays.</summary>
     int[] firstFollower = new int[256], nextFollower = new int[256];
+    /// <summary>How many solid colliders each body holds on its own object, and the first of them.</summary>
+    int[] ownSolids = new int[256], ownSolid = new int[256];
     readonly List<(int Body, int Collider)> movers = new();
 
     /// <summary>
@@ -89,8 +91,11 @@ public sealed partial class Physics2DWorld
             int n = Math.Max(bodies.Count, bodyStates.Length * 2);
             Array.Resize(ref bodyStates, n);
             Array.Resize(ref firstFollower, n);
+            Array.Resize(ref ownSolid, n);
+            Array.Resize(ref ownSolids, n);
         }
         Array.Fill(firstFollower, -1, 0, bodies.Count);
+        Array.Clear(ownSolids, 0, bodies.Count);
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -108,7 +113,11 @@ public sealed partial class Physics2DWorld
             if (c == null) { shapes[i].Used = false; reach[i] = Nothing; continue; }
             var geom = Geom.Of(c);
             int body = c.body != null ? c.body.slot : -1;
-            if (body >= 0 && !c.IsTrigger && c.GameObject != c.body!.GameObject) bodyStates[body].Kept = false;
+            if (body >= 0 && !c.IsTrigger)
+            {
+                if (c.GameObject != c.body!.GameObject) bodyStates[body].Kept = false;
+                else if (ownSolids[body]++ == 0) ownSolid[body] = i;
+            }
             var s = c.GameObject.LossyScale;
             shapes[i] = new Shape
             {
@@ -117,13 +126,15 @@ public sealed partial class Physics2DWorld
                 Offset = new Vector2(c.Offset.X * s.X, c.Offset.Y * s.Y), Center = geom.Center, Half = geom.Half, Radius = geom.Radius,
             };
             geom.Bounds(out var x0, out var y0, out var x1, out var y1);
-            grid.Insert(i, x0, y0, x1, y1);
             reach[i] = Reach(x0, y0, x1, y1);
         }
+        // Inserted once every body's keeping is known, in slot order as before, each with its reach: the grid
+        // keeps a copy beside its entries (moved with it), so the query turns candidates away in a row.
         for (int i = 0; i < colliders.Count; i++)
         {
             ref var sh = ref shapes[i];
             if (!sh.Used) continue;
+            var box = reach[i];
             if (!sh.Dynamic) sh.From = Source.Fixed;
             else sh.From = sh.Solid && sh.Body >= 0 && bodyStates[sh.Body].Kept ? Source.Follows : Source.Live;
             if (!sh.Solid) reach[i] = Nothing;
@@ -133,24 +144,38 @@ public sealed partial class Physics2DWorld
                 nextFollower[i] = firstFollower[sh.Body];
                 firstFollower[sh.Body] = i;
             }
+            grid.Insert(i, box.GetElement(0), box.GetElement(1), -box.GetElement(2), -box.GetElement(3), reach[i]);
         }
     }
 
-    struct ResolveState : SpatialHash.IVisitor
+    struct ResolveState : SpatialHash.INearVisitor
     {
         public Physics2DWorld Self;
         public int Mover;
         public void Visit(int handle) => Self.PushOut(Mover, handle);
+        /// <summary>The first test of the push-out, on the grid's copy of the candidate's reach.</summary>
+        public bool Near(Vector128<float> box) => Touch(box, Self.reach[Mover]);
+        public void VisitNear(int handle) => Self.Resolve(Mover, handle);
     }
+
+    /// <summary>
+    /// Whether two reaches touch: (x0 - mover's x1, y0 - mover's y1, mover's x0 - x1, mover's y0 - y1) all
+    /// small or less.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Touch(Vector128<float> other, Vector128<float> mover) =>
+        Vector128.LessThanOrEqualAll(other + Vector128.Shuffle(mover, Vector128.Create(2, 3, 0, 1)), Vector128.Create(ReachMargin));
 
     void ResolveSolids()
     {
-        // Only the body's own circle/box colliders push it. Indexed: enumerating the read-only view boxes.
+        // Only the body's own circle/box colliders push it, in the order of its components. The snapshot
+        // found them: a body with one needs no walk of its components.
         movers.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
-            if (!bodyStates[i].Dynamic || !b.IsActiveAndEnabled) continue;
+            if (!bodyStates[i].Dynamic || ownSolids[i] == 0 || !b.IsActiveAndEnabled) continue;
+            if (ownSolids[i] == 1) { movers.Add((i, ownSolid[i])); continue; }
             var comps = b.GameObject.components;
             for (int k = 0; k < comps.Count; k++)
                 if (comps[k] is Collider2D c && !c.IsTrigger && c.slot >= 0) movers.Add((i, c.slot));
@@ -159,7 +184,7 @@ public sealed partial class Physics2DWorld
         {
             GeomOf(slot).Bounds(out var x0, out var y0, out var x1, out var y1);
             var st = new ResolveState { Self = this, Mover = slot };
-            grid.Query(x0, y0, x1, y1, ref st);
+            grid.QueryNear(x0, y0, x1, y1, ref st);
         }
         for (int i = 0; i < bodies.Count; i++)
             if (bodyStates[i].Moved) bodies[i].Position = bodyStates[i].Position;
@@ -180,9 +205,13 @@ public sealed partial class Physics2DWorld
 
     void PushOut(int mover, int handle)
     {
-        // (x0 - mover's x1, y0 - mover's y1, mover's x0 - x1, mover's y0 - y1): all small or less when they touch.
-        var gaps = reach[handle] + Vector128.Shuffle(reach[mover], Vector128.Create(2, 3, 0, 1));
-        if (!Vector128.LessThanOrEqualAll(gaps, NearEnough)) return;
+        if (Touch(reach[handle], reach[mover])) Resolve(mover, handle);
+    }
+
+    /// <summary>A pair whose reaches touch: pushed apart if the shapes overlap (kept out of the query's loop).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void Resolve(int mover, int handle)
+    {
         ref var other = ref shapes[handle];
         ref var m = ref shapes[mover];
         if (!other.Used || handle == mover || !other.Solid || other.BodyRef == m.BodyRef) return;
@@ -203,10 +232,12 @@ public sealed partial class Physics2DWorld
         ref var state = ref bodyStates[shape.Body];
         state.Position += by;
         state.Moved = true;
+
         for (int f = firstFollower[shape.Body]; f >= 0; f = nextFollower[f])
         {
             GeomOf(f).Bounds(out var x0, out var y0, out var x1, out var y1);
             reach[f] = Reach(x0, y0, x1, y1);
+            grid.MoveBox(f, reach[f]);
         }
     }
 }

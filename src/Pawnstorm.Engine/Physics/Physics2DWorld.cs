@@ -16,7 +16,7 @@ public sealed partial class Physics2DWorld
     // Room for a sweep of the dead leaving in one step, so it grows none of the lists of removed colliders.
     const int RemovedRoom = 256;
     readonly List<int> removedSlots = new(RemovedRoom);
-    readonly SpatialHash grid = new(2f);
+    readonly SpatialHash grid = new(2f, nearQueries: true);
     HashSet<long> previous = new(), current = new();
     readonly List<ContactEvent> events = new();
     readonly LayerMatrix layers = new();

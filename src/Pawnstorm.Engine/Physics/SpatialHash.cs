@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Pawnstorm.Engine;
 
 /// <summary>
@@ -21,6 +23,16 @@ public sealed class SpatialHash
     // Inserts in their order: the bucket and handle of each (handle, cell) entry.
     int[] entryBucket = new int[1024];
     int[] item = new int[1024];
+    // Each entry's box as (minX, minY, -maxX, -maxY), laid out beside the handles for queries that turn
+    // candidates away on it without reading anything of theirs elsewhere.
+    Vector128<float>[] entryBox = new Vector128<float>[1024];
+    Vector128<float>[] sortedBox = new Vector128<float>[1024];
+    // The handles again for near queries: ~handle for an item over more than one cell, which alone needs the
+    // stamp that keeps a query from visiting it twice.
+    int[] entryTag = new int[1024], sortedTag = new int[1024];
+    // Where each handle's entries lie in the layout, as lists threaded through two arrays (for MoveBox).
+    int[] firstAt = new int[256], nextAt = new int[1024];
+    int maxHandle = -1;
     int count;
     // The buckets laid out: bucket b holds sorted[start[b] .. end[b]), latest insertion first. Only the
     // buckets in use are touched, so a small world pays for its few entries, not for the whole table.
@@ -33,8 +45,12 @@ public sealed class SpatialHash
     int[] stamp = new int[256];
     int query;
 
-    public SpatialHash(float cellSize)
+    /// <summary>Whether the grid keeps the boxes and tags its near queries read (only their users pay for them).</summary>
+    readonly bool near;
+
+    public SpatialHash(float cellSize, bool nearQueries = false)
     {
+        near = nearQueries;
         this.cellSize = cellSize;
         inv = 1f / cellSize;
     }
@@ -46,6 +62,7 @@ public sealed class SpatialHash
         foreach (int b in used) start[b] = end[b] = 0;
         used.Clear();
         count = 0;
+        maxHandle = -1;
         large.Clear();
         built = false;
     }
@@ -53,13 +70,22 @@ public sealed class SpatialHash
     static int Bucket(int cx, int cy) => (int)(((uint)(cx * 73856093) ^ (uint)(cy * 19349663)) & (BucketCount - 1));
 
 
-    public void Insert(int handle, float minX, float minY, float maxX, float maxY)
+    public void Insert(int handle, float minX, float minY, float maxX, float maxY) =>
+        Insert(handle, minX, minY, maxX, maxY, Vector128.Create(minX, minY, -maxX, -maxY));
+
+    /// <summary>
+    /// Inserts a handle over the cells of a box, with the box a near query offers its visitor (which may differ
+    /// from the cells' box: boundless for an item that must always be offered).
+    /// </summary>
+    public void Insert(int handle, float minX, float minY, float maxX, float maxY, Vector128<float> box)
     {
         int x0 = (int)MathF.Floor(minX * inv), x1 = (int)MathF.Floor(maxX * inv);
         int y0 = (int)MathF.Floor(minY * inv), y1 = (int)MathF.Floor(maxY * inv);
         if (handle >= stamp.Length) Array.Resize(ref stamp, Math.Max(handle + 1, stamp.Length * 2));
+        if (handle > maxHandle) maxHandle = handle;
         // Huge boxes would fill many cells: keep them aside and offer them to every query.
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > LargeCells) { large.Add(handle); return; }
+        int tag = x0 == x1 && y0 == y1 ? handle : ~handle;
         for (int cx = x0; cx <= x1; cx++)
             for (int cy = y0; cy <= y1; cy++)
             {
@@ -67,8 +93,15 @@ public sealed class SpatialHash
                 {
                     Array.Resize(ref entryBucket, count * 2);
                     Array.Resize(ref item, count * 2);
+                    Array.Resize(ref entryBox, count * 2);
+                    Array.Resize(ref entryTag, count * 2);
                 }
                 entryBucket[count] = Bucket(cx, cy);
+                if (near)
+                {
+                    entryBox[count] = box;
+                    entryTag[count] = tag;
+                }
                 item[count++] = handle;
             }
         built = false;
@@ -90,9 +123,30 @@ public sealed class SpatialHash
             end[b] = at;
             start[b] = at;
         }
-        if (sorted.Length < count) Array.Resize(ref sorted, item.Length);
+        if (sorted.Length < count)
+        {
+            Array.Resize(ref sorted, item.Length);
+            Array.Resize(ref sortedBox, item.Length);
+            Array.Resize(ref sortedTag, item.Length);
+            Array.Resize(ref nextAt, item.Length);
+        }
         // Each bucket fills from its end down, in insertion order, which leaves the latest insertion first.
-        for (int e = 0; e < count; e++) sorted[--start[entryBucket[e]]] = item[e];
+        if (!near)
+        {
+            for (int e = 0; e < count; e++) sorted[--start[entryBucket[e]]] = item[e];
+            return;
+        }
+        if (firstAt.Length <= maxHandle) Array.Resize(ref firstAt, Math.Max(maxHandle + 1, firstAt.Length * 2));
+        Array.Fill(firstAt, -1, 0, maxHandle + 1);
+        for (int e = 0; e < count; e++)
+        {
+            int h = item[e], to = --start[entryBucket[e]];
+            sorted[to] = h;
+            sortedBox[to] = entryBox[e];
+            sortedTag[to] = entryTag[e];
+            nextAt[to] = firstAt[h];
+            firstAt[h] = to;
+        }
     }
 
     /// <summary>Calls visit once for every handle whose cells meet the box (a superset of the real overlaps).</summary>
@@ -124,6 +178,72 @@ public sealed class SpatialHash
             }
     }
 
+    /// <summary>
+    /// Changes the box a near query offers for a handle (its cells stay those it was inserted over): a caller
+    /// that moves its items during its queries keeps the boxes current, so they turn candidates away as its
+    /// own test would.
+    /// </summary>
+    public void MoveBox(int handle, Vector128<float> box)
+    {
+        if (!near) throw new InvalidOperationException("the grid was made without near queries");
+        if (!built) Build();
+        if (handle > maxHandle) return;
+        for (int at = firstAt[handle]; at >= 0; at = nextAt[at]) sortedBox[at] = box;
+    }
+
+    /// <summary>Queries over at most this many cells skip the stamps of items in one cell.</summary>
+    const int NearCells = 8;
+
+    /// <summary>
+    /// As <see cref="Query{TVisitor}"/>, in the same order, but a handle met for the first time in a cell is
+    /// first offered with its entry's box, and visited (<see cref="INearVisitor.VisitNear"/>) only if the
+    /// visitor finds it near. An item in one cell is met once unless a bucket comes twice, so in a small query
+    /// its stamp is left alone and a bucket met again (which would offer nothing new) is skipped.
+    /// </summary>
+    public void QueryNear<TVisitor>(float minX, float minY, float maxX, float maxY, ref TVisitor visitor) where TVisitor : struct, INearVisitor
+    {
+        if (!near) throw new InvalidOperationException("the grid was made without near queries");
+        if (!built) Build();
+        query++;
+        if (query == int.MaxValue) { Array.Clear(stamp); query = 1; }
+        int x0 = (int)MathF.Floor(minX * inv), x1 = (int)MathF.Floor(maxX * inv);
+        int y0 = (int)MathF.Floor(minY * inv), y1 = (int)MathF.Floor(maxY * inv);
+        foreach (int h in large)
+        {
+            if (stamp[h] == query) continue;
+            stamp[h] = query;
+            visitor.Visit(h);
+        }
+        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
+        if (cells > VisitAllCells) { VisitAll(ref visitor); return; }
+        bool small = cells <= NearCells;
+        Span<int> met = stackalloc int[NearCells];
+        int metCount = 0;
+        var boxes = sortedBox;
+        var tags = sortedTag;
+        for (int cx = x0; cx <= x1; cx++)
+            for (int cy = y0; cy <= y1; cy++)
+            {
+                int b = Bucket(cx, cy);
+                if (small)
+                {
+                    if (met.Slice(0, metCount).Contains(b)) continue;
+                    met[metCount++] = b;
+                }
+                for (int e = start[b], last = end[b]; e < last; e++)
+                {
+                    int tag = tags[e];
+                    int h = tag >= 0 ? tag : ~tag;
+                    if (tag < 0 || !small)
+                    {
+                        if (stamp[h] == query) continue;
+                        stamp[h] = query;
+                    }
+                    if (visitor.Near(boxes[e])) visitor.VisitNear(h);
+                }
+            }
+    }
+
     void VisitAll<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IVisitor
     {
         for (int e = 0; e < count; e++)
@@ -139,5 +259,13 @@ public sealed class SpatialHash
     public interface IVisitor
     {
         void Visit(int handle);
+    }
+
+    /// <summary>A visitor that can turn a candidate away on its entry's box before it is visited.</summary>
+    public interface INearVisitor : IVisitor
+    {
+        bool Near(Vector128<float> box);
+        /// <summary>Visits a handle found near on its box (what <see cref="Visit"/> would do after that test).</summary>
+        void VisitNear(int handle);
     }
 }
