@@ -49,6 +49,11 @@ public sealed class SceneObject
     Matrix4x4 worldMatrix = Matrix4x4.Identity;
     Quaternion worldRotation = Quaternion.Identity;
     bool worldDirty = true;
+    /// <summary>
+    /// Every descendant is dirty as well (a dirty object's descendants always are; a clean one's may be), so
+    /// marking this object needs no walk of its children: a unit moved twice a step touches its parts once.
+    /// </summary>
+    bool allBelowDirty;
     int transformVersion;
 
     internal SceneObject(World world, string name)
@@ -376,7 +381,9 @@ public sealed class SceneObject
         if (worldDirty) return;
         worldDirty = true;
         transformVersion++;
-        foreach (var c in children) c.MarkDirty();
+        if (allBelowDirty) return;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+        allBelowDirty = true;
     }
 
     void UpdateWorld()
@@ -394,6 +401,7 @@ public sealed class SceneObject
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
         worldDirty = false;
+        for (var p = parent; p != null && p.allBelowDirty; p = p.parent) p.allBelowDirty = false;
     }
 
     // Raw hierarchy edits for the world: no activation changes, no world-pose preservation.
