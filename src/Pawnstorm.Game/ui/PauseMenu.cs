@@ -9,7 +9,8 @@ namespace Pawnstorm.Game.UI;
 /// The pause menu of a scene with a squad: Esc (or a gamepad's Start) or the window losing the focus pauses the
 /// world and opens it; resume, the menu book (where its HUD button is up), settings, give up the run (when there
 /// is one) and back to the title. The two
-/// that end the run ask to be pressed once more. Esc walks back: out of the settings, then out of the pause.
+/// that end the run ask to be pressed once more. Esc walks back: out of the settings, then out of the pause; over
+/// the menu book it closes the book.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -43,6 +44,7 @@ public sealed class PauseMenu : Component
         {
             if (settings != null && settings.IsOpen) settings.Back();
             else if (IsOpen) Resume();
+            else if (book != null && book.GameObject.ActiveSelf) book.CloseTheBook(); // Esc steps out of the book first
             else if (CanPause()) Open();
             return;
         }

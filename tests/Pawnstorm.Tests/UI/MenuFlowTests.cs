@@ -251,6 +251,14 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Same(book.GetComponent<Canvas>(), world.Ui.NavigatedCanvas);
         Press(UiInput.Cancel);
         Assert.False(book.GameObject.ActiveSelf);
+
+        // Esc over the book steps out of it rather than pausing on top of it.
+        Press(KeyBindings.Pause);
+        Tap(B("PauseBook"));
+        Press(KeyBindings.Pause);
+        Assert.False(book.GameObject.ActiveSelf);
+        Assert.False(Pause.IsOpen);
+        Assert.False(world.Paused);
     }
 
     [Fact]
