@@ -38,7 +38,7 @@ public sealed class DungeonPilot
         {
             var room = search.Dequeue();
             int n = steps[room];
-            bool open = room.cleared || room.roomEnemyState == RoomEnemyState.ChuShi;
+            bool open = IsOpen(room);
             if (!open)
             {
                 if (room.roomEnemyState == RoomEnemyState.Boos) boss = room;
@@ -130,7 +130,9 @@ public sealed class DungeonPilot
         waypoints.Clear();
         route.Clear();
         next = 0;
-        var path = RoomGridPath.Find(create, from, to);
+        // Through open rooms where it can: a shortcut through a room still to clear starts that fight on the way,
+        // and through the boss room ends the run with rooms left (seeds 94, 103 and 195 of the three floors).
+        var path = RoomGridPath.Find(create, from, to, IsOpen) ?? RoomGridPath.Find(create, from, to);
         if (path == null) return;
         route.AddRange(path);
         waypoints.Add(from.GameObject.Position);
@@ -142,6 +144,8 @@ public sealed class DungeonPilot
             waypoints.Add(b);
         }
     }
+
+    static bool IsOpen(Room r) => r.cleared || r.roomEnemyState == RoomEnemyState.ChuShi;
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -13,9 +13,10 @@ public static class RoomGridPath
 
     /// <summary>
     /// A shortest chain of rooms from <paramref name="from"/> to <paramref name="to"/>, both included, each a
-    /// grid neighbour of the next; null when either room is not part of the level.
+    /// grid neighbour of the next; null when either room is not part of the level, or when no chain passes
+    /// only through rooms that <paramref name="through"/> allows (any room, when it is null).
     /// </summary>
-    public static List<Room>? Find(Roomcreate create, Room from, Room to)
+    public static List<Room>? Find(Roomcreate create, Room from, Room to, Func<Room, bool>? through = null)
     {
         if (!create.rooms.Contains(from) || !create.rooms.Contains(to)) return null;
 
@@ -32,6 +33,7 @@ public static class RoomGridPath
             {
                 var next = create.RoomAtCell(cell + step);
                 if (next == null || cameFrom.ContainsKey(next)) continue;
+                if (next != to && through != null && !through(next)) continue;
                 cameFrom[next] = room;
                 frontier.Enqueue(next);
             }

@@ -49,4 +49,32 @@ public class DungeonPilotTests
 
         Assert.True(System.Numerics.Vector2.Dot(stick, back) > 0.99f, $"stick {stick}, the way back {back}");
     }
+
+    // Seeds 94, 103 and 195 (three floors): the shortest way to the last rooms of the floor ran through the boss
+    // room, whose fight the squad started on the way; the run was won with rooms never fought.
+    [Theory]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 0, 1)]
+    public void The_route_keeps_to_open_rooms_and_only_cuts_through_a_fight_when_there_is_no_other_way(bool sideOpen, int x, int y)
+    {
+        // Start at (0,0), the goal at (1,1); above the start a room still to clear, which the plain shortest route
+        // takes (it looks up first), and beside the start the other way round.
+        var world = new Pawnstorm.Engine.World(1);
+        var create = Dungeon.IdleCreator(world);
+        var start = Dungeon.PlaceRoom(world, new Pawnstorm.Engine.Vector2Int(0, 0));
+        var above = Dungeon.PlaceRoom(world, new Pawnstorm.Engine.Vector2Int(0, 1));
+        var beside = Dungeon.PlaceRoom(world, new Pawnstorm.Engine.Vector2Int(1, 0));
+        var goal = Dungeon.PlaceRoom(world, new Pawnstorm.Engine.Vector2Int(1, 1));
+        create.rooms.AddRange(new[] { start, above, beside, goal });
+        start.roomEnemyState = RoomEnemyState.ChuShi;
+        above.roomEnemyState = RoomEnemyState.Boos;
+        beside.roomEnemyState = goal.roomEnemyState = RoomEnemyState.PuTong;
+        beside.cleared = sideOpen;
+        world.Run(1);
+
+        var at = start.GameObject.Position;
+        var stick = new DungeonPilot().Steer(create, at, goal, at, time: 0f);
+
+        Assert.True(System.Numerics.Vector2.Dot(stick, new System.Numerics.Vector2(x, y)) > 0.99f, $"stick {stick}");
+    }
 }
