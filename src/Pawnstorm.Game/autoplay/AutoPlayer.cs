@@ -87,7 +87,8 @@ public sealed class AutoPlayer : Component
         var over = World.FindComponent<OverControl>();
         if (over != null) { EndRun(over.isWin ? "win" : "loss", over); return; }
         if (reported) return;
-        if (Time.UnscaledNow >= nextTap && CloseTutorialPanel()) return;
+        var card = TutorialPanel();
+        if (card != null && Time.UnscaledNow >= nextTap && Tap(card.FindChild("Close")?.GetComponent<Button>())) return;
 
         var screen = World.FindComponent<GetInFoFromRouge>();
         if (screen != null && screen.IsOpen)
@@ -105,7 +106,8 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (shop.Step(World))
+        // A tutorial card lies over the board, and a tap under it lands on the card: it is read and closed first.
+        if (shop.Step(World, hold: card != null))
         {
             // The board holds the squad: no stick, no progress clock.
             Release();
@@ -140,12 +142,8 @@ public sealed class AutoPlayer : Component
         Tap("StartRunButton");
     }
 
-    /// <summary>A tutorial card on screen is read and closed, as a new player does; true when one was.</summary>
-    bool CloseTutorialPanel()
-    {
-        var panel = World.FindWithTag(Tags.JiaoXue)?.GetComponent<JiaoCheng>()?.OpenPanel();
-        return panel != null && Tap(panel.FindChild("Close")?.GetComponent<Button>());
-    }
+    /// <summary>The tutorial card on screen, which the bot reads and closes as a new player does, or null.</summary>
+    SceneObject? TutorialPanel() => World.FindWithTag(Tags.JiaoXue)?.GetComponent<JiaoCheng>()?.OpenPanel();
 
     void BeginRun()
     {

@@ -42,8 +42,8 @@ public sealed class ShopPilot
         return mgr != null && mgr.roomState == RoomMgr.RoomState.End && portal != null && portal.ActiveInHierarchy ? portal : null;
     }
 
-    /// <summary>Plays the board while it is open; false when it is not.</summary>
-    public bool Step(World world)
+    /// <summary>Plays the board while it is open, unless told to hold off; false when it is not open.</summary>
+    public bool Step(World world, bool hold = false)
     {
         var shop = Board(world);
         if (shop == null || !shop.isShop)
@@ -58,7 +58,7 @@ public sealed class ShopPilot
             taps = 0;
             nextTap = now + TapInterval;
         }
-        if (now < nextTap || shop.IsMerging || shop.Pressed != null) return true;
+        if (hold || now < nextTap || shop.IsMerging || shop.Pressed != null) return true;
         nextTap = now + TapInterval;
         taps++;
         Act(world, shop);

@@ -86,4 +86,35 @@ public sealed class AutoPlayerTests : IDisposable
         var line = Play(seed, runs: 1, maxFrames: 70 * 60 * 20).Bot.Reports.Single();
         Assert.Equal(expected, Regex.Replace(line, @" wall_ms=\d+", ""));
     }
+
+    // Seed 3 (three floors): the tutorial's merge card lay over the piece just merged, and the bot, playing the board
+    // on its own clock, tapped the piece under the card (a player's tap there lands on the card).
+    [Fact]
+    public void On_a_new_players_first_board_the_bot_closes_each_tutorial_card_before_it_taps_a_piece()
+    {
+        GameOptions.Seed = 3;
+        var world = new World(3);
+        GameScenes.Register(world);
+        AutoPlayer.Attach(world).Runs = 1;
+        var warnings = new List<string>();
+        bool ended = false;
+        Action<LogEntry> sink = e =>
+        {
+            if (e.Level == LogLevel.Warning) warnings.Add(e.Message);
+            if (e.Message == "教程结束") ended = true;
+        };
+        Log.AddSink(sink);
+        try
+        {
+            world.Scenes.LoadNow(SceneNames.Consent);
+            for (int i = 0; i < 70 * 60 * 5 && !ended; i++) world.Frame(1f / 70f);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        Assert.True(ended, "the tutorial never ended");
+        Assert.Empty(warnings);
+    }
 }
