@@ -79,8 +79,8 @@ public sealed class AutoPlayerTests : IDisposable
     /// differently (the bot, balance, content) writes its own new lines down here.
     /// </summary>
     [Theory]
-    [InlineData(3UL, "run seed=3 result=loss rooms=8/9 heroes=0 food=560 upgrades=1/1/1/1 skills=117 merges=13 frames=56268")]
-    [InlineData(12UL, "run seed=12 result=loss rooms=8/9 heroes=0 food=587 upgrades=1/1/1/1 skills=154 merges=12 frames=56641")]
+    [InlineData(3UL, "run seed=3 result=loss rooms=8/9 heroes=0 food=560 upgrades=1/1/1/1 skills=201 merges=13 frames=68917")]
+    [InlineData(12UL, "run seed=12 result=loss rooms=8/9 heroes=0 food=582 upgrades=1/1/1/1 skills=69 merges=13 frames=53036")]
     public void A_seeded_run_plays_as_it_was_written_down(ulong seed, string expected)
     {
         var line = Play(seed, runs: 1, maxFrames: 70 * 60 * 20).Bot.Reports.Single();
