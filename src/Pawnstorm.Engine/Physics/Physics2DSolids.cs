@@ -111,19 +111,21 @@ public sealed partial class Physics2DWorld
         {
             var c = colliders[i];
             if (c == null) { shapes[i].Used = false; reach[i] = Nothing; continue; }
-            var geom = Geom.Of(c);
+            var o = c.GameObject;
+            var s = o.LossyScale;
+            var offset = new Vector2(c.Offset.X * s.X, c.Offset.Y * s.Y);
+            var geom = Snapshot(c, o.Position.XY() + offset, s);
             int body = c.body != null ? c.body.slot : -1;
             if (body >= 0 && !c.IsTrigger)
             {
                 if (c.GameObject != c.body!.GameObject) bodyStates[body].Kept = false;
                 else if (ownSolids[body]++ == 0) ownSolid[body] = i;
             }
-            var s = c.GameObject.LossyScale;
             shapes[i] = new Shape
             {
-                Used = true, Solid = !c.IsTrigger, Box = geom.Box, BodyRef = c.body, Body = body, Layer = c.GameObject.Layer,
+                Used = true, Solid = !c.IsTrigger, Box = geom.Box, BodyRef = c.body, Body = body, Layer = o.Layer,
                 Dynamic = c.body != null && c.body.BodyType == BodyType2D.Dynamic,
-                Offset = new Vector2(c.Offset.X * s.X, c.Offset.Y * s.Y), Center = geom.Center, Half = geom.Half, Radius = geom.Radius,
+                Offset = offset, Center = geom.Center, Half = geom.Half, Radius = geom.Radius,
             };
             geom.Bounds(out var x0, out var y0, out var x1, out var y1);
             reach[i] = Reach(x0, y0, x1, y1);
@@ -147,6 +149,17 @@ public sealed partial class Physics2DWorld
             grid.Insert(i, box.GetElement(0), box.GetElement(1), -box.GetElement(2), -box.GetElement(3), reach[i]);
         }
     }
+
+    /// <summary>
+    /// A collider's shape as <see cref="Geom.Of"/> works it out, from a centre and a lossy scale read once (the
+    /// same sums: a circle's centre and radius would read the scale up the parents twice more).
+    /// </summary>
+    static Geom Snapshot(Collider2D c, Vector2 center, Vector3 s) => c switch
+    {
+        CircleCollider2D cc => new Geom(false, center, cc.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y)), default),
+        BoxCollider2D bc => new Geom(true, center, 0, new Vector2(MathF.Abs(bc.Size.X * s.X), MathF.Abs(bc.Size.Y * s.Y)) * 0.5f),
+        _ => throw new NotSupportedException(c.GetType().Name),
+    };
 
     struct ResolveState : SpatialHash.INearVisitor
     {
