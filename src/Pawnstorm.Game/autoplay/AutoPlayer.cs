@@ -87,8 +87,8 @@ public sealed class AutoPlayer : Component
         var over = World.FindComponent<OverControl>();
         if (over != null) { EndRun(over.isWin ? "win" : "loss", over); return; }
         if (reported) return;
-        var card = TutorialPanel();
-        if (card != null && Time.UnscaledNow >= nextTap && Tap(card.FindChild("Close")?.GetComponent<Button>())) return;
+        var card = TutorialCardClose();
+        if (card != null && Time.UnscaledNow >= nextTap && Tap(card)) return;
 
         var screen = World.FindComponent<GetInFoFromRouge>();
         if (screen != null && screen.IsOpen)
@@ -142,8 +142,12 @@ public sealed class AutoPlayer : Component
         Tap("StartRunButton");
     }
 
-    /// <summary>The tutorial card on screen, which the bot reads and closes as a new player does, or null.</summary>
-    SceneObject? TutorialPanel() => World.FindWithTag(Tags.JiaoXue)?.GetComponent<JiaoCheng>()?.OpenPanel();
+    /// <summary>The close button of the tutorial card on screen, which the bot reads and closes as a new player does; null when no card can be closed.</summary>
+    Button? TutorialCardClose()
+    {
+        var close = World.FindWithTag(Tags.JiaoXue)?.GetComponent<JiaoCheng>()?.OpenPanel()?.FindChild("Close")?.GetComponent<Button>();
+        return close != null && close.Interactable && close.IsActiveAndEnabled ? close : null;
+    }
 
     void BeginRun()
     {
