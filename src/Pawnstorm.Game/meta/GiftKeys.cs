@@ -22,6 +22,8 @@ public sealed class GiftKeys : Component, IOwnsPauseKey
     public Widget? box;
 
     readonly List<(Label Label, char Upper)> letters = new();
+    // The click that opened the panel is no click beside it.
+    bool settled;
 
     /// <summary>The letter keys type small letters.</summary>
     public bool Lower { get; private set; }
@@ -52,9 +54,6 @@ public sealed class GiftKeys : Component, IOwnsPauseKey
         Lower = !Lower;
         foreach (var (label, upper) in letters) label.Text = (Lower ? char.ToLowerInvariant(upper) : upper).ToString();
     }
-
-    // The press that opened the panel is no press on it.
-    bool settled;
 
     protected override void OnDisable() => settled = false;
 
