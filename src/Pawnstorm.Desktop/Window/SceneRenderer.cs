@@ -40,7 +40,7 @@ sealed class SceneRenderer : IDisposable
     readonly List<LineRenderer> lines = new();
     readonly List<Tilemap> maps = new();
     readonly List<Vector2> linePoints = new();
-    readonly List<(Vector2Int Cell, uint Texture)> translucentTiles = new();
+    readonly List<(Vector2Int Cell, SpriteTexture Tile)> translucentTiles = new();
     Item[] items = new Item[256];
     int itemCount;
 
@@ -171,22 +171,21 @@ sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         string? lastKey = null;
-        uint texture = 0;
-        bool opaque = false;
+        SpriteTexture tile = default;
         for (int y = min.Y; y <= max.Y; y++)
             for (int x = min.X; x <= max.X; x++)
             {
                 var cell = new Vector2Int(x, y);
                 var key = map.GetTile(cell);
                 if (key == null) continue;
-                if (!ReferenceEquals(key, lastKey)) { texture = textures.Get(key, out opaque).Id; lastKey = key; }
-                if (!opaque || !mapOpaque) { translucentTiles.Add((cell, texture)); continue; }
-                Painter.Quad(texture, SpriteProjection.Cell(world, map.CellSize, cell, cam), 0, 0, 1, 1, color);
+                if (!ReferenceEquals(key, lastKey)) { tile = textures.Get(key); lastKey = key; }
+                if (!tile.Opaque || !mapOpaque) { translucentTiles.Add((cell, tile)); continue; }
+                Painter.Quad(tile.Id, SpriteProjection.Cell(world, map.CellSize, cell, cam), tile.U0, tile.V0, tile.U1, tile.V1, color);
             }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        foreach (var (cell, tex) in translucentTiles)
-            Painter.Quad(tex, SpriteProjection.Cell(world, map.CellSize, cell, cam), 0, 0, 1, 1, color);
+        foreach (var (cell, t) in translucentTiles)
+            Painter.Quad(t.Id, SpriteProjection.Cell(world, map.CellSize, cell, cam), t.U0, t.V0, t.U1, t.V1, color);
     }
 
     void DrawShadows(Camera cam)
@@ -246,10 +245,10 @@ sealed class SceneRenderer : IDisposable
 
     void DrawSprite(SpriteRenderer s, in ScreenQuad quad)
     {
-        var texture = textures.Get(s.Sprite, out _, out var visible);
+        var texture = textures.Get(s.Sprite);
         // Only the part of the quad the texture's visible pixels cover: the transparent margin costs fill.
-        var part = SpriteProjection.Trimmed(quad, s.FlipX, s.FlipY, visible, out float u0, out float v0, out float u1, out float v1);
-        Painter.Quad(texture.Id, part, u0, v0, u1, v1, Painter.ToRaylib(s.Color));
+        var part = SpriteProjection.Trimmed(quad, s.FlipX, s.FlipY, texture.Visible, out float u0, out float v0, out float u1, out float v1);
+        Painter.Quad(texture.Id, part, texture.U(u0), texture.V(v0), texture.U(u1), texture.V(v1), Painter.ToRaylib(s.Color));
     }
 
     /// <summary>A strip of quads along the points, its texture stretched over the length, then scaled and offset.</summary>
@@ -261,7 +260,7 @@ sealed class SceneRenderer : IDisposable
         for (int p = 1; p < linePoints.Count; p++) total += Vector2.Distance(linePoints[p - 1], linePoints[p]);
         if (total < 1e-3f) return;
 
-        uint texture = l.Texture != null ? textures.Get(l.Texture, repeat: true).Id : painter.Textures.Disc.Id;
+        uint texture = l.Texture != null ? textures.GetRepeated(l.Texture) : painter.Textures.Disc.Id;
         bool solid = l.Texture == null;
         float half = l.Width * cam.PixelsPerUnit * 0.5f;
         var color = Painter.ToRaylib(l.Color);

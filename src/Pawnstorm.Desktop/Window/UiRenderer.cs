@@ -113,20 +113,20 @@ sealed class UiRenderer
         float amount = img.FillAmount;
         if (img.Sprite != null)
         {
-            uint tex = textures.Get(img.Sprite).Id;
+            var t = textures.Get(img.Sprite);
             switch (img.Fill)
             {
                 case FillMethod.Horizontal:
-                    Painter.Image(tex, r.X, r.Y, r.W * amount, r.H, 0, 0, amount, 1, color);
+                    Painter.Image(t.Id, r.X, r.Y, r.W * amount, r.H, t.U0, t.V0, t.U(amount), t.V1, color);
                     break;
                 case FillMethod.Vertical:
-                    Painter.Image(tex, r.X, r.Y + r.H * (1 - amount), r.W, r.H * amount, 0, 1 - amount, 1, 1, color);
+                    Painter.Image(t.Id, r.X, r.Y + r.H * (1 - amount), r.W, r.H * amount, t.U0, t.V(1 - amount), t.U1, t.V1, color);
                     break;
                 case FillMethod.Radial:
-                    Painter.RadialFill(tex, r, amount, 0, 0, 1, 1, color);
+                    Painter.RadialFill(t.Id, r, amount, t.U0, t.V0, t.U1, t.V1, color);
                     break;
                 default:
-                    Painter.Image(tex, r.X, r.Y, r.W, r.H, 0, 0, 1, 1, color);
+                    Painter.Image(t.Id, r.X, r.Y, r.W, r.H, t.U0, t.V0, t.U1, t.V1, color);
                     break;
             }
             return;
