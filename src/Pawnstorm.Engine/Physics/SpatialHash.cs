@@ -193,6 +193,9 @@ public sealed class SpatialHash
 
     /// <summary>Queries over at most this many cells skip the stamps of items in one cell.</summary>
     const int NearCells = 8;
+    // The buckets a small near query has met (a field, not stack memory, so the query is compiled with the
+    // runtime's profile like any other method).
+    readonly int[] metBuckets = new int[NearCells];
 
     /// <summary>
     /// As <see cref="Query{TVisitor}"/>, in the same order, but a handle met for the first time in a cell is
@@ -217,7 +220,7 @@ public sealed class SpatialHash
         long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
         if (cells > VisitAllCells) { VisitAll(ref visitor); return; }
         bool small = cells <= NearCells;
-        Span<int> met = stackalloc int[NearCells];
+        var met = metBuckets;
         int metCount = 0;
         var boxes = sortedBox;
         var tags = sortedTag;
@@ -227,7 +230,7 @@ public sealed class SpatialHash
                 int b = Bucket(cx, cy);
                 if (small)
                 {
-                    if (met.Slice(0, metCount).Contains(b)) continue;
+                    if (Array.IndexOf(met, b, 0, metCount) >= 0) continue;
                     met[metCount++] = b;
                 }
                 for (int e = start[b], last = end[b]; e < last; e++)
