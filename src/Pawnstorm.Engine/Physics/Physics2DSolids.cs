@@ -110,7 +110,7 @@ public sealed partial class Physics2DWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c == null) { shapes[i].Used = false; reach[i] = Nothing; continue; }
+            if (c == null) continue; // its shape was cleared when it left
             var o = c.GameObject;
             var s = o.LossyScale;
             var offset = new Vector2(c.Offset.X * s.X, c.Offset.Y * s.Y);
@@ -134,8 +134,8 @@ public sealed partial class Physics2DWorld
         // keeps a copy beside its entries (moved with it), so the query turns candidates away in a row.
         for (int i = 0; i < colliders.Count; i++)
         {
+            if (colliders[i] == null) continue;
             ref var sh = ref shapes[i];
-            if (!sh.Used) continue;
             var box = reach[i];
             if (!sh.Dynamic) sh.From = Source.Fixed;
             else sh.From = sh.Solid && sh.Body >= 0 && bodyStates[sh.Body].Kept ? Source.Follows : Source.Live;
@@ -201,6 +201,15 @@ public sealed partial class Physics2DWorld
         }
         for (int i = 0; i < bodies.Count; i++)
             if (bodyStates[i].Moved) bodies[i].Position = bodyStates[i].Position;
+    }
+
+    /// <summary>
+    /// A collider left: its slot's shape is cleared now, once, rather than at every step while the slot lies free
+    /// (a crowd leaves thousands of free slots behind).
+    /// </summary>
+    void ClearShape(int slot)
+    {
+        if (slot < shapes.Length) shapes[slot] = default;
     }
 
     /// <summary>A collider's shape now: from the snapshot, or from its transform when its body moves there.</summary>

@@ -92,6 +92,7 @@ public sealed partial class Physics2DWorld
         removedSlots.Add(c.slot);
         pendingEnds.Add(c);
         colliders[c.slot] = null;
+        ClearShape(c.slot);
         c.slot = -1;
     }
 
