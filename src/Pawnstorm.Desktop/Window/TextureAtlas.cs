@@ -60,6 +60,7 @@ sealed unsafe class TextureAtlas : IDisposable
         Raylib.SetTextureWrap(page, TextureWrap.Clamp);
         pages.Add(page);
         x = y = rowHeight = 0;
+        if (pages.Count > 1) Log.Info($"renderer: sprite atlas page {pages.Count} opened");
     }
 
     /// <summary>The picture inside a border of copies of its edge texels.</summary>
