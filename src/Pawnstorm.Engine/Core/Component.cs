@@ -17,7 +17,10 @@ public abstract class Component
     internal int frameSlot = -1, stepSlot = -1;
 
     public bool IsAttached => gameObject != null;
-    public SceneObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
+    public SceneObject GameObject => gameObject ?? NotAttached();
+
+    // Apart from the getter, so the getter is small enough to be compiled in place.
+    static SceneObject NotAttached() => throw new InvalidOperationException("component is not attached");
     public World World => GameObject.World;
     public GameTime Time => GameObject.World.Time;
 
