@@ -55,6 +55,7 @@ public sealed class SceneObject
     /// </summary>
     bool allBelowDirty;
     int transformVersion;
+    MoveWatch? moveWatch;
 
     internal SceneObject(World world, string name)
     {
@@ -375,12 +376,24 @@ public sealed class SceneObject
     /// </summary>
     public int TransformVersion => transformVersion;
 
+    /// <summary>
+    /// The watch told of every change of this object's world transform (its own or an ancestor's) from now on;
+    /// false when another watch holds it already (an object tells one watch).
+    /// </summary>
+    public bool Watch(MoveWatch watch)
+    {
+        if (moveWatch != null && moveWatch != watch) return false;
+        moveWatch = watch;
+        return true;
+    }
+
     // A dirty node always has dirty descendants (a node is cleaned only after its ancestors), so marking stops early.
     void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
         transformVersion++;
+        if (moveWatch != null) moveWatch.Moves++;
         if (allBelowDirty) return;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
         allBelowDirty = true;

@@ -101,6 +101,8 @@ public abstract class Enemy : Component, IEnemyTarget
     Vector3 nearestFrom;
     QiZiI? nearest;
     float nearestDistance;
+    HeroSpots? spots;
+    int spotsList = -1;
 
     public float YiShang { get => yiShang; set => yiShang = value; }
     public float Health { get => health; set => health = value; }
@@ -313,6 +315,20 @@ public abstract class Enemy : Component, IEnemyTarget
         }
         childCount = count;
         nearestValid = false;
+        spotsList = -1;
+    }
+
+    /// <summary>The squad's shared copy of hero positions when it holds this enemy's list; null to scan the heroes.</summary>
+    HeroSpots? SharedSpots()
+    {
+        if (qiziMgr == null) return null;
+        spots ??= HeroSpots.For(qiziMgr);
+        if (spotsList != spots.ListVersion)
+        {
+            if (!spots.Holds(heroes)) spots.SetList(heroes);
+            spotsList = spots.ListVersion;
+        }
+        return spots.Trusted ? spots : null;
     }
 
     /// <summary>The hero nearest to the enemy; of equally near ones the earlier in the squad wins.</summary>
@@ -324,10 +340,7 @@ public abstract class Enemy : Component, IEnemyTarget
             distance = nearestDistance;
             return nearest;
         }
-        QiZiI? best = null;
-        float bestDistance = float.MaxValue, bestSquared = float.MaxValue;
-        for (int i = 0; i < heroes.Count; i++)
-            if (MathUtil.CloserThan(pos, heroes[i].GameObject.Position, ref bestDistance, ref bestSquared)) best = heroes[i];
+        var best = NearestFrom(pos, false, out float bestDistance);
         nearestValid = true;
         nearestFrom = pos;
         nearest = best;
@@ -338,14 +351,29 @@ public abstract class Enemy : Component, IEnemyTarget
     /// <summary>The nearest hero that is alive; null when none is.</summary>
     protected QiZiI? NearestLivingHero(out float distance)
     {
-        var pos = GameObject.Position;
+        return NearestFrom(GameObject.Position, true, out distance);
+    }
+
+    /// <summary>
+    /// The hero of this enemy's list nearest to a point (only living ones if asked), from the squad's shared copy
+    /// of positions when it holds the list: the same pick as <see cref="ScanNearest"/>, without its reads.
+    /// </summary>
+    public QiZiI? NearestFrom(Vector3 pos, bool livingOnly, out float distance)
+    {
+        var shared = SharedSpots();
+        return shared != null ? shared.Nearest(pos, livingOnly, out distance) : ScanNearest(pos, livingOnly, out distance);
+    }
+
+    /// <summary>The scan of every hero's transform; of equally near ones the earlier in the list wins.</summary>
+    public QiZiI? ScanNearest(Vector3 pos, bool livingOnly, out float distance)
+    {
         QiZiI? best = null;
         distance = float.MaxValue;
         float squared = float.MaxValue;
         for (int i = 0; i < heroes.Count; i++)
         {
             var hero = heroes[i];
-            if (hero.Lstate == QiZiI.SurvivalState.Live && MathUtil.CloserThan(pos, hero.GameObject.Position, ref distance, ref squared)) best = hero;
+            if ((!livingOnly || hero.Lstate == QiZiI.SurvivalState.Live) && MathUtil.CloserThan(pos, hero.GameObject.Position, ref distance, ref squared)) best = hero;
         }
         return best;
     }
