@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
 namespace Pawnstorm.Engine;
@@ -152,17 +153,7 @@ public sealed class SpatialHash
     /// <summary>Calls visit once for every handle whose cells meet the box (a superset of the real overlaps).</summary>
     public void Query<TVisitor>(float minX, float minY, float maxX, float maxY, ref TVisitor visitor) where TVisitor : struct, IVisitor
     {
-        if (!built) Build();
-        query++;
-        if (query == int.MaxValue) { Array.Clear(stamp); query = 1; }
-        int x0 = (int)MathF.Floor(minX * inv), x1 = (int)MathF.Floor(maxX * inv);
-        int y0 = (int)MathF.Floor(minY * inv), y1 = (int)MathF.Floor(maxY * inv);
-        foreach (int h in large)
-        {
-            if (stamp[h] == query) continue;
-            stamp[h] = query;
-            visitor.Visit(h);
-        }
+        StartQuery(minX, minY, maxX, maxY, ref visitor, out int x0, out int y0, out int x1, out int y1);
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > VisitAllCells) { VisitAll(ref visitor); return; }
         for (int cx = x0; cx <= x1; cx++)
             for (int cy = y0; cy <= y1; cy++)
@@ -206,17 +197,7 @@ public sealed class SpatialHash
     public void QueryNear<TVisitor>(float minX, float minY, float maxX, float maxY, ref TVisitor visitor) where TVisitor : struct, INearVisitor
     {
         if (!near) throw new InvalidOperationException("the grid was made without near queries");
-        if (!built) Build();
-        query++;
-        if (query == int.MaxValue) { Array.Clear(stamp); query = 1; }
-        int x0 = (int)MathF.Floor(minX * inv), x1 = (int)MathF.Floor(maxX * inv);
-        int y0 = (int)MathF.Floor(minY * inv), y1 = (int)MathF.Floor(maxY * inv);
-        foreach (int h in large)
-        {
-            if (stamp[h] == query) continue;
-            stamp[h] = query;
-            visitor.Visit(h);
-        }
+        StartQuery(minX, minY, maxX, maxY, ref visitor, out int x0, out int y0, out int x1, out int y1);
         long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
         if (cells > VisitAllCells) { VisitAll(ref visitor); return; }
         bool small = cells <= NearCells;
@@ -245,6 +226,24 @@ public sealed class SpatialHash
                     if (visitor.Near(boxes[e])) visitor.VisitNear(h);
                 }
             }
+    }
+
+    /// <summary>Opens a query: a new stamp, the box's cell range, and every large item visited first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void StartQuery<TVisitor>(float minX, float minY, float maxX, float maxY, ref TVisitor visitor,
+        out int x0, out int y0, out int x1, out int y1) where TVisitor : struct, IVisitor
+    {
+        if (!built) Build();
+        query++;
+        if (query == int.MaxValue) { Array.Clear(stamp); query = 1; }
+        x0 = (int)MathF.Floor(minX * inv); x1 = (int)MathF.Floor(maxX * inv);
+        y0 = (int)MathF.Floor(minY * inv); y1 = (int)MathF.Floor(maxY * inv);
+        foreach (int h in large)
+        {
+            if (stamp[h] == query) continue;
+            stamp[h] = query;
+            visitor.Visit(h);
+        }
     }
 
     void VisitAll<TVisitor>(ref TVisitor visitor) where TVisitor : struct, IVisitor
