@@ -162,8 +162,8 @@ public sealed class InputMapper
                 case KeyboardKey.Enter or KeyboardKey.KpEnter: input.Tap(UiInput.Submit); break;
             }
             // Delete is a menu's second action and Backspace steps back, unless the player bound them to an action.
-            if (action == null && key == KeyboardKey.Delete) input.Tap(UiInput.Alternate);
-            if (action == null && key == KeyboardKey.Backspace) input.Tap(UiInput.Cancel);
+            if (action == null && name == KeyBindings.MenuAlternateKey) input.Tap(UiInput.Alternate);
+            if (action == null && name == KeyBindings.MenuBackKey) input.Tap(UiInput.Cancel);
             switch (action)
             {
                 case KeyBindings.MoveUp: input.Tap(UiInput.Up); break;

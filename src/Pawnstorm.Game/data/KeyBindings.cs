@@ -31,6 +31,12 @@ public sealed class KeyBindings
     /// <summary>Keys the shell keeps for itself (full screen, screenshot, the frame-rate overlay) and menus (Enter).</summary>
     public static readonly IReadOnlySet<string> Reserved = new HashSet<string> { "F3", "F11", "F12", "Enter", "KpEnter" };
 
+    /// <summary>
+    /// The keys menus answer to besides Enter and the arrows: Delete is a menu's second action (the shop board
+    /// sells with it) and Backspace steps back, as long as the player has bound neither to an action.
+    /// </summary>
+    public const string MenuAlternateKey = "Delete", MenuBackKey = "Backspace";
+
     readonly Dictionary<string, List<string>> keys = new();
 
     public KeyBindings() => ResetToDefaults();
@@ -51,6 +57,9 @@ public sealed class KeyBindings
             if (list.Contains(key)) return action;
         return null;
     }
+
+    /// <summary>A menu key serves menus only while no action has it.</summary>
+    public bool MenuKeyFree(string key) => ActionOf(key) == null;
 
     public void ResetToDefaults()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Templates;
 using Pawnstorm.Game.Scenes;
+using Pawnstorm.Game.UI;
 
 namespace Pawnstorm.Game.Dev;
 
@@ -133,13 +134,13 @@ public static class ShowcaseScene
         fps.AddComponent<ShowcaseFps>();
 
         var hint = root.AddChild("Hint").AddComponent<Label>();
-        hint.Text = "WASD / 方向键 移动 · 按住 J / 空格 攻击 · Esc 暂停";
         hint.FontSize = 22;
         hint.Anchor = new Vector2(0.5f, 1);
         hint.Pivot = new Vector2(0.5f, 1);
         hint.Position = new Vector2(0, -20);
-        hint.Size = new Vector2(700, 30);
+        hint.Size = new Vector2(1100, 30);
         hint.Color = new Color(0.85f, 0.85f, 0.9f);
+        hint.Text = ControlsText.Hint(Data.GameSettings.Current.Keys);
 
         var stick = root.AddChild("Joystick").AddComponent<Joystick>();
         stick.Anchor = new Vector2(0, 1);

@@ -25,6 +25,8 @@ public sealed class ZhuJiNeng : Component
     public readonly Image?[] portrait = new Image?[ButtonCount];
     /// <summary>What shows and hides with each portrait (its backdrop), if not the portrait alone.</summary>
     public readonly SceneObject?[] portraitFrame = new SceneObject?[ButtonCount];
+    /// <summary>The key (or pad button) each button names, kept up with rebinding and the device in use.</summary>
+    public readonly UI.ControlsLabel?[] keyLabels = new UI.ControlsLabel?[ButtonCount];
     /// <summary>The sprite of a button without a hero.</summary>
     public string? resp;
 
@@ -58,6 +60,7 @@ public sealed class ZhuJiNeng : Component
     protected override void OnFrame()
     {
         if (squad != null && squad.MembershipVersion != seenVersion) reLoadQiZi();
+        foreach (var key in keyLabels) key?.Refresh(World.Input.Device);
     }
 
     public void reLoadQiZi()

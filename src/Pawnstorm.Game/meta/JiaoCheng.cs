@@ -18,6 +18,8 @@ public sealed class JiaoCheng : Component, ITutorialRooms
 
     public SceneObject? fisrt1;
     public SceneObject? fisrt2;
+    /// <summary>The controls part's text, written for the keys and the device in force when it shows.</summary>
+    public UI.ControlsLabel? controls;
     public SceneObject? chushiHuoQu;
     public SceneObject? inRoomJiaoXue;
     public Image? background;
@@ -62,6 +64,7 @@ public sealed class JiaoCheng : Component, ITutorialRooms
     {
         yield return openingWait;
         fisrt1?.SetActive(false);
+        controls?.Refresh(World.Input.Device);
         fisrt2?.SetActive(true);
         yield return openingWait;
         EndOpening();

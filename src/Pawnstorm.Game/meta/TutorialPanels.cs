@@ -59,8 +59,10 @@ public static class TutorialPanels
         dim.Enabled = false;
         t.background = dim;
         t.fisrt1 = OpeningCard(root, "Fisrt1", Opening1, t);
-        // The keys as the player has them, not as they ship.
-        t.fisrt2 = OpeningCard(root, "Fisrt2", (Opening2.Title, UI.ControlsText.Tutorial(GameSettings.Current.Keys)), t);
+        t.fisrt2 = OpeningCard(root, "Fisrt2", Opening2, t);
+        // The keys as the player has them, not as they ship, or the pad's buttons while a pad is in use.
+        if (t.fisrt2.FindChild("Text")?.GetComponent<Label>() is { } controls)
+            t.controls = new ControlsLabel(controls, ControlsLabel.PadOrKeys(ControlsText.Tutorial));
         t.chushiHuoQu = Card(root, "ChuShiHuoQu", FirstHeroes, CloseCaption, t.CloseChuShiText, t);
         t.fRoom = Card(root, "FRoom", FightRoom, CloseCaption, t.ClosefRoom, t);
         t.inRoomJiaoXue = Card(root, "InRoomJiaoXue", RoomCleared, CloseCaption, t.CloseInRoom, t);

@@ -35,19 +35,23 @@ public static class MenuScene
         title.settingsButton = UiKit.Button(root, "SettingsButton", SettingsCaption, new Vector2(0.5f, 0.6f), new Vector2(0, 96), new Vector2(260, 60), title.OpenSettings, UiKit.SecondaryButton, 28, new Vector2(0.5f, 0.5f));
         UiKit.Button(root, "QuitButton", QuitCaption, new Vector2(0.5f, 0.6f), new Vector2(0, 172), new Vector2(260, 60), title.Quit, UiKit.SecondaryButton, 28, new Vector2(0.5f, 0.5f));
         canvas.DefaultSelection = start;
-        title.hint = UiKit.Text(root, "Hint", "", new Vector2(0.5f, 1f), new Vector2(0, -28), 20, UiKit.Muted, 1100, pivot: new Vector2(0.5f, 0.5f));
+        var hint = UiKit.Text(root, "Hint", "", new Vector2(0.5f, 1f), new Vector2(0, -28), 20, UiKit.Muted, 1100, pivot: new Vector2(0.5f, 0.5f));
+        title.hints.Add(new ControlsLabel(hint, ControlsLabel.PadOrKeys(ControlsText.Hint)));
 
-        BuildLoadingScreen(world, loader);
+        BuildLoadingScreen(world, loader, title);
         MenuPanelOpener.AttachIfAsked(world);
     }
 
     public const string StartCaption = "开始游戏", SettingsCaption = "设置", QuitCaption = "退出游戏";
 
-    /// <summary>The loading screen's tips: each names something the game has, one a run in turn.</summary>
+    /// <summary>
+    /// The loading screen's tips: each names something the game has, one a run in turn. "{pause}" and "{skills}"
+    /// read as the keys in force (<see cref="ControlsText.Fill"/>).
+    /// </summary>
     public static readonly string[] Tips =
     {
         "提示：按住攻击，每位英雄都会去打离自己最近的敌人",
-        "提示：技能栏里是队伍中有主动技能的英雄，冷却好后按数字键或点按钮释放",
+        "提示：技能栏里是队伍中有主动技能的英雄，冷却好后按 {skills} 或点按钮释放",
         "提示：房间上的「强度」越高，敌人越多越强",
         "提示：清理房间会掉落新英雄和图鉴卡，让英雄走过去拾取",
         "提示：击败敌人掉落食物；每局开始前可以用食物购买永久升级",
@@ -55,7 +59,7 @@ public static class MenuScene
         "提示：清理房间后走进传送门去商店，把配方需要的英雄放进合成区就能合成更强的英雄",
         "提示：菜单书的图鉴里可以查看每位英雄的合成配方",
         "提示：史莱姆王倒下后会化作微笑恶魔，击败它就赢了",
-        "提示：Esc 暂停游戏；设置里可以调音量、改按键",
+        "提示：{pause} 暂停游戏；设置里可以调音量、改按键",
     };
 
     /// <summary>The tip shown while the next run loads: they take turns, run by run.</summary>
@@ -96,13 +100,15 @@ public static class MenuScene
         knight.AddComponent<MemuControl>().start = true;
     }
 
-    static void BuildLoadingScreen(World world, LoadMager loader)
+    static void BuildLoadingScreen(World world, LoadMager loader, TitleMenu title)
     {
         var canvas = UiKit.ScreenCanvas(world, "LoadingCanvas", 50);
         var root = canvas.GameObject;
         UiKit.Backdrop(root, new Color(0.03f, 0.03f, 0.05f, 1f));
         UiKit.Text(root, "Caption", "加载中…", new Vector2(0.5f, 0.5f), new Vector2(0, -60), 40, UiKit.Caption, 600, pivot: new Vector2(0.5f, 0.5f));
-        UiKit.Text(root, "Tip", TipFor(GameManager.Instance?.runsStarted ?? 0), new Vector2(0.5f, 0.5f), new Vector2(0, 90), 22, UiKit.Muted, 1000, pivot: new Vector2(0.5f, 0.5f));
+        var tip = UiKit.Text(root, "Tip", "", new Vector2(0.5f, 0.5f), new Vector2(0, 90), 22, UiKit.Muted, 1000, pivot: new Vector2(0.5f, 0.5f));
+        string line = TipFor(GameManager.Instance?.runsStarted ?? 0);
+        title.hints.Add(new ControlsLabel(tip, ControlsLabel.PadOrKeys((keys, pad) => ControlsText.Fill(line, keys, pad))));
         var slider = UiKit.Widget<Slider>(root, "Slider", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(640, 26), new Vector2(0.5f, 0.5f));
         loader.loadScene = root;
         loader.silder = slider;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.UI;
 
 namespace Pawnstorm.Game.Shop;
 
@@ -17,7 +19,6 @@ public sealed class ShopCursor : Component
     /// <summary>How far a held piece floats over the cell under the focus, in world units (off the ground, towards the camera).</summary>
     public static readonly Vector3 Lift = new(0, 0, -0.15f);
     public const string PadHint = "A 拿起 / 放下 · X 出售\nB 放回 / 关闭 / 离开";
-    public const string KeyHint = "回车 拿起 / 放下 · Delete 出售\n退格 放回 / 关闭 / 离开";
     public const string PointerHint = "点击棋子换区 · 拖到格子上摆放";
 
     public ShopManager? shop;
@@ -26,7 +27,7 @@ public sealed class ShopCursor : Component
     /// <summary>The hero card's canvas: while the board is open the focus stays on the board, and B closes the card.</summary>
     public Canvas? cardCanvas;
     /// <summary>The line naming the controls of the device in use.</summary>
-    public Label? controlsHint;
+    public ControlsLabel? controlsHint;
 
     readonly Dictionary<Button, (ShopManager.Area Area, int Slot)> cells = new();
     Button? sellStop, leaveStop;
@@ -151,8 +152,8 @@ public sealed class ShopCursor : Component
             held = null;
             return;
         }
-        ShowHint();
         var input = World.Input;
+        controlsHint?.Refresh(input.Device);
         // The mouse took over: a piece held by keys goes back, and the mouse drags its own.
         if (held != null && input.Device == InputDevice.Pointer) PutBack();
         if (World.Ui.NavigatedCanvas != canvas) return; // a tutorial card or the pause menu is on top
@@ -161,17 +162,13 @@ public sealed class ShopCursor : Component
         FollowFocus();
     }
 
-    void ShowHint()
+    /// <summary>The controls line for the device in use; the keyboard's names the menu keys the player has.</summary>
+    public static string Hint(KeyBindings keys, InputDevice device) => device switch
     {
-        if (controlsHint == null) return;
-        string text = World.Input.Device switch
-        {
-            InputDevice.Gamepad => PadHint,
-            InputDevice.Keyboard => KeyHint,
-            _ => PointerHint,
-        };
-        if (controlsHint.Text != text) controlsHint.Text = text;
-    }
+        InputDevice.Gamepad => PadHint,
+        InputDevice.Keyboard => ControlsText.ShopKeys(keys),
+        _ => PointerHint,
+    };
 
     // The held piece floats over the cell under the focus, so the player sees where it will go.
     void FollowFocus()

@@ -32,10 +32,10 @@ public static class ShopPanels
         (shop.qiziInFo, shop.card) = Card(world, shop);
         shop.misText = Message(world);
         var cursor = shop.GameObject.AddComponent<ShopCursor>();
+        if (shop.controlsHint != null) cursor.controlsHint = new ControlsLabel(shop.controlsHint, ShopCursor.Hint);
         cursor.shop = shop;
         cursor.canvas = shop.shopButton.GetComponent<Canvas>();
         cursor.cardCanvas = shop.qiziInFo.GetComponent<Canvas>();
-        cursor.controlsHint = shop.controlsHint;
         shop.cursor = cursor;
     }
 

@@ -7,9 +7,9 @@ namespace Pawnstorm.Game.UI;
 
 /// <summary>
 /// Builds the skill bar on the HUD: five square buttons in a row left of the attack button, keys 1 to 5. Each
-/// shows the skill's icon, the piece of the hero whose skill it is in its corner, its key, and while the skill
-/// cools down a dark fill that drains with the seconds still to go. The bar's logic (<see cref="ZhuJiNeng"/>)
-/// goes on the squad object.
+/// shows the skill's icon, the piece of the hero whose skill it is in its corner, its key (or pad button), and
+/// while the skill cools down a dark fill that drains with the seconds still to go. The bar's logic
+/// (<see cref="ZhuJiNeng"/>) goes on the squad object.
 /// </summary>
 public static class SkillBar
 {
@@ -71,7 +71,9 @@ public static class SkillBar
         timer.seconds = seconds;
         bar.oimage[k] = timer;
 
-        var key = UiKit.Text(o, "Key", (k + 1).ToString(), Vector2.One, new Vector2(-6, -2), 22, UiKit.Gold, 24, TextAlign.Right);
+        // The key the player has for it (rebound keys too), or its pad button while a pad is in use.
+        var key = UiKit.Text(o, "Key", "", Vector2.One, new Vector2(-6, -2), 22, UiKit.Gold, ButtonSize - 12, TextAlign.Right);
         key.Pivot = Vector2.One;
+        bar.keyLabels[k] = new ControlsLabel(key, ControlsLabel.PadOrKeys((keys, pad) => ControlsText.SkillKey(keys, index, pad)));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
 using Pawnstorm.Game.Templates.Art;
@@ -159,5 +160,22 @@ public class SkillBarTests
         heroes[1].StartSequence(heroes[1].ZhaoHuanJiNeng());
         w.Steps(2);
         Assert.Single(bar.qizilist);
+    }
+
+    [Fact]
+    public void The_buttons_name_the_keys_the_player_bound_and_the_pad_s_buttons_while_a_pad_is_in_use()
+    {
+        var (w, bar, _) = Squad(new[] { "1001" });
+        string KeyOf(int k) => bar.image[k]!.GameObject.Parent!.FindChild("Key")!.GetComponent<Label>()!.Text;
+        Assert.Equal(new[] { "1", "2", "3", "4", "5" }, Enumerable.Range(0, 5).Select(KeyOf));
+
+        GameSettings.Current.Keys.Rebind(KeyBindings.Skill3, "Q");
+        GameSettings.Current.Changed();
+        w.Steps(1);
+        Assert.Equal("Q", KeyOf(2));
+
+        w.World.Input.UseDevice(InputDevice.Gamepad);
+        w.Steps(1);
+        Assert.Equal(new[] { "X", "Y", "B", "LB", "RB" }, Enumerable.Range(0, 5).Select(KeyOf));
     }
 }

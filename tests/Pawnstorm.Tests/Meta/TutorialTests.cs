@@ -59,6 +59,19 @@ public sealed class TutorialTests : MetaFixture
     }
 
     [Fact]
+    public void The_controls_part_of_the_opening_names_the_pad_s_buttons_when_the_player_is_on_a_gamepad()
+    {
+        var m = NewPlayer();
+        var t = Tutorial(m);
+        m.World.Input.UseDevice(InputDevice.Gamepad);
+        m.World.RunFor(JiaoCheng.OpeningPartSeconds + 0.1f);
+        Assert.True(t.fisrt2!.ActiveSelf);
+        var text = t.fisrt2.FindChild("Text")!.GetComponent<Label>()!.Text;
+        Assert.Equal(Game.UI.ControlsText.Tutorial(GameSettings.Current.Keys, pad: true), text);
+        Assert.Contains("按住 A", text);
+    }
+
+    [Fact]
     public void The_first_heroes_card_follows_the_start_rooms_choice_and_closes_with_its_button()
     {
         var m = PastTheOpening();

@@ -254,10 +254,29 @@ public sealed class ShopCursorTests
         Press(w, UiInput.Down, InputDevice.Gamepad);
         Assert.Equal(ShopCursor.PadHint, w.Shop.controlsHint!.Text);
         Press(w, UiInput.Down, InputDevice.Keyboard);
-        Assert.Equal(ShopCursor.KeyHint, w.Shop.controlsHint.Text);
+        Assert.Equal("回车 拿起 / 放下 · Delete 出售\n退格 放回 / 关闭 / 离开", w.Shop.controlsHint.Text);
         w.World.Input.PointerHover(new System.Numerics.Vector2(5, 5));
         w.World.Run(1);
         Assert.Equal(ShopCursor.PointerHint, w.Shop.controlsHint.Text);
+    }
+
+    [Fact]
+    public void The_keyboard_line_stops_naming_delete_and_backspace_once_the_player_binds_them_to_actions()
+    {
+        using var w = new ShopWorld(Four);
+        w.Open();
+        Press(w, UiInput.Down, InputDevice.Keyboard);
+        // Rebound while the board is open (from the pause menu's settings): the line follows at once.
+        var settings = GameSettings.Current;
+        settings.Keys.Rebind(KeyBindings.Skill1, KeyBindings.MenuAlternateKey);
+        settings.Keys.Rebind(KeyBindings.Attack, KeyBindings.MenuBackKey);
+        settings.Changed();
+        w.World.Run(1);
+        string line = w.Shop.controlsHint!.Text;
+        Assert.DoesNotContain("Delete", line);
+        Assert.DoesNotContain("退格", line);
+        Assert.Contains("「出售」", line);
+        Assert.Contains("「离开」", line);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Meta;
+using Pawnstorm.Game.Scenes;
 using Pawnstorm.Game.UI;
 
 namespace Pawnstorm.Tests.UI;
@@ -27,5 +28,33 @@ public class ControlsTextTests
         Assert.Contains("按住 K 攻击", hint);
         Assert.Contains("1/2/Q/4/5 释放技能", hint);
         Assert.Contains("按住 K、空格或「攻击」", ControlsText.Tutorial(keys));
+    }
+
+    [Fact]
+    public void With_a_gamepad_the_hints_name_its_buttons_and_no_keys()
+    {
+        var keys = new KeyBindings();
+        keys.Rebind(KeyBindings.Pause, "P");
+        foreach (var line in new[] { ControlsText.Hint(keys, pad: true), ControlsText.Tutorial(keys, pad: true) })
+        {
+            Assert.Contains("按住 A", line);
+            Assert.Contains("X Y B LB RB 释放技能", line);
+            Assert.DoesNotContain("WASD", line);
+            Assert.DoesNotContain("J", line);
+        }
+        Assert.Contains("Start 暂停", ControlsText.Hint(keys, pad: true));
+        Assert.Equal(new[] { "X", "Y", "B", "LB", "RB" }, Enumerable.Range(0, 5).Select(k => ControlsText.SkillKey(keys, k, pad: true)));
+    }
+
+    [Theory]
+    [InlineData(false, "提示：P 暂停游戏；按 1/Q/3/4/5 或点按钮释放")]
+    [InlineData(true, "提示：Start 暂停游戏；按 X Y B LB RB 或点按钮释放")]
+    public void A_tip_names_the_pause_and_skill_keys_in_force(bool pad, string expected)
+    {
+        var keys = new KeyBindings();
+        keys.Rebind(KeyBindings.Pause, "P");
+        keys.Rebind(KeyBindings.Skill2, "Q");
+        Assert.Equal(expected, ControlsText.Fill("提示：{pause} 暂停游戏；按 {skills} 或点按钮释放", keys, pad));
+        Assert.All(MenuScene.Tips, tip => Assert.DoesNotContain("Esc", tip));
     }
 }
