@@ -3,6 +3,7 @@ using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Feedback;
 using Pawnstorm.Game.Heroes;
+using Pawnstorm.Game.Templates;
 
 namespace Pawnstorm.Game.Run;
 
@@ -261,5 +262,6 @@ public sealed class EnemyCreate : Component
         AttackTool.Instance?.HitPause(4);
         Impulse.Strong(World, new Vector3(2, 2, 0));
         AudioManager.PlayRoomCleared();
+        HeroTemplates.RefillCopyPools();
     }
 }

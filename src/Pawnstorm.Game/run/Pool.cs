@@ -44,22 +44,39 @@ public sealed class Pool
         for (int i = 0; i < size; i++) queue.Enqueue(copy());
         if (reserve <= 0) return;
         parent.ReserveChildren(size + reserve + 1);
-        var holder = parent.World.CreateObject("Held:" + template!.Name, parent);
+        holder = parent.World.CreateObject("Held:" + template!.Name, parent);
         holder.SetActive(false);
-        var animators = new List<Animator>();
-        for (int i = 0; i < reserve; i++)
-        {
-            var instance = parent.World.Instantiate(template, holder);
-            // What joining would compile (the animators' slots) is made now; nothing of it touches the fight.
-            instance.GetComponentsInChildren(animators, includeInactive: true);
-            foreach (var a in animators) a.Prepare();
-            animators.Clear();
-            held.Push(instance);
-        }
+        Refill();
     }
+
+    SceneObject? holder;
 
     /// <summary>Instances still held back.</summary>
     public int Held => held.Count;
+
+    /// <summary>
+    /// Builds the held-back instances up to <see cref="reserve"/> again, for a pool whose instances leave for
+    /// good (summoned copies go with the dead): done between fights, where building is no cost to a step.
+    /// </summary>
+    public void Refill()
+    {
+        if (holder == null || holder.IsDestroyed || template == null) return;
+        List<Animator>? animators = null;
+        List<IHeldReady>? ready = null;
+        while (held.Count < reserve)
+        {
+            var instance = holder.World.Instantiate(template, holder);
+            // What joining would compile (the animators' slots) and what a first use would make are made now;
+            // nothing of it touches the fight.
+            instance.GetComponentsInChildren(animators ??= new List<Animator>(), includeInactive: true);
+            foreach (var a in animators) a.Prepare();
+            animators.Clear();
+            instance.GetComponentsInChildren(ready ??= new List<IHeldReady>(), includeInactive: true);
+            foreach (var r in ready) r.PrepareHeld();
+            ready.Clear();
+            held.Push(instance);
+        }
+    }
 
     /// <summary>A new inactive instance under the container; the caller enqueues it.</summary>
     public SceneObject copy()

@@ -51,10 +51,23 @@ public static class HeroTemplates
         return t;
     }
 
+    /// <summary>
+    /// Copies held back per summoned kind: a dismissed copy goes with the dead, so nearly every summon takes a
+    /// new one. Enough for a room's fight; they are built again between rooms (<see cref="RefillCopyPools"/>).
+    /// </summary>
+    public const int CopyReserve = 12;
+
     /// <summary>Pools for the summoned copies, beside those of the heroes.</summary>
     public static void RegisterCopyPools(int size)
     {
-        foreach (var copy in HeroRoster.Copies) Run.PoolManager.Register(ForCopy(copy), size);
+        foreach (var copy in HeroRoster.Copies) Run.PoolManager.Register(ForCopy(copy), size, CopyReserve);
+    }
+
+    /// <summary>The copies the last fight took from the pools are built again.</summary>
+    public static void RefillCopyPools()
+    {
+        foreach (var copy in HeroRoster.Copies)
+            if (Run.PoolManager.dictionary.TryGetValue(ForCopy(copy), out var pool)) pool.Refill();
     }
 
     /// <summary>The templates in the factory's index order.</summary>

@@ -25,10 +25,16 @@ sealed class DungeonRoomFight
     public readonly SceneObject Point, Enemies, SquadObject;
     public readonly RoomMgr Room;
     public readonly EnemyCreate Spawner;
+    /// <summary>The squad's skill bar; with <see cref="PressSkills"/> each ready button is pressed as soon as it is ready.</summary>
+    public readonly ZhuJiNeng Bar;
+    public bool PressSkills { get; init; }
 
     /// <param name="beforeScene">Runs on the new world before the scene is built (pools of a test's own).</param>
-    public DungeonRoomFight(ulong seed, Action<World>? beforeScene = null)
+    /// <param name="squad">Hero ids of the squad (<see cref="Squad"/> if none).</param>
+    /// <param name="damageScale">The heroes' damage is scaled by it (a weaker squad keeps a strong class's room fighting longer).</param>
+    public DungeonRoomFight(ulong seed, Action<World>? beforeScene = null, string[]? squad = null, float damageScale = 1f)
     {
+        squad ??= Squad;
         GameStatics.ResetAll();
         World = new World(seed);
         beforeScene?.Invoke(World);
@@ -43,15 +49,20 @@ sealed class DungeonRoomFight
             .OrderByDescending(r => EnemyCreate.StrengthSum(r.roomNB, r.farRoom)).First();
         var centre = room.GameObject.Position;
         var factory = SquadObject.GetComponent<QiZiCreate>()!;
-        for (int i = 0; i < Squad.Length; i++) factory.CreatByIdIntoSquad(Squad[i], centre + Spot(i));
+        for (int i = 0; i < squad.Length; i++) factory.CreatByIdIntoSquad(squad[i], centre + Spot(i));
         Point.Position = centre;
         for (int i = 1; i < SquadObject.ChildCount; i++) SquadObject.GetChild(i).Position = centre + Spot(i);
         World.Run(5);
         Room = room.GetComponent<RoomMgr>()!;
         Spawner = room.GetComponent<EnemyCreate>()!;
-        foreach (var hero in SquadObject.GetComponent<QiZiMgr>()!.Members) hero.maxHealth = hero.health = hero.maxHealth * 40;
+        foreach (var hero in SquadObject.GetComponent<QiZiMgr>()!.Members)
+        {
+            hero.maxHealth = hero.health = hero.maxHealth * 40;
+            hero.damage *= damageScale;
+        }
         SceneLinks.Of(World).AttackButton!.LongPress(true);
         Enemies = SceneLinks.Of(World).Enemies!;
+        Bar = SquadObject.GetComponent<ZhuJiNeng>()!;
     }
 
     static Vector3 Spot(int i) => new(i % 4 * 0.4f, i / 4 * 0.4f, 0);
@@ -64,6 +75,9 @@ sealed class DungeonRoomFight
         for (int f = 0; f < frames; f++)
         {
             World.Frame(FrameTime);
+            if (PressSkills)
+                for (int k = 0; k < ZhuJiNeng.ButtonCount; k++)
+                    if (Bar.Ready(k)) Bar.JiNeng(k);
             SceneObject? nearest = null;
             float best = float.MaxValue;
             var at = Point.Position;

@@ -1,0 +1,19 @@
+using Pawnstorm.Engine;
+using Pawnstorm.Game.Run;
+
+namespace Pawnstorm.Game.Heroes;
+
+public abstract partial class QiZiI : IHeldReady
+{
+    /// <summary>
+    /// A summoned copy held back in its pool makes the routines of its first swing, shot and leave now: nearly
+    /// every summon takes a copy that was never used.
+    /// </summary>
+    public void PrepareHeld()
+    {
+        swing ??= new WaitThen(BeginSwing, EndSwing);
+        // A ranged hero keeps its attack routine from its first start on (see Strike).
+        if (isShoot && attackRoutine == null) FireCoroutine();
+        if (retireRuns.Count == 0) retireRuns.Add(new RetireRun(this));
+    }
+}
