@@ -238,6 +238,19 @@ public sealed class GetInFoFromRouge : Component
         ShowAll();
     }
 
+    // ---- leaving ----
+
+    /// <summary>
+    /// Back to the title before the run starts (Esc, B, the back button): what was bought here stays bought and is
+    /// saved now, as a run would have saved it.
+    /// </summary>
+    public void BackToTitle()
+    {
+        if (!IsOpen || Started) return;
+        PlayerDateSaveMgr.SaveRougeLikeDate();
+        GameManager.BackToMenu();
+    }
+
     // ---- starting ----
 
     /// <summary>Hands the values and the food to the run, places the squad in the start room (the boss room with

@@ -7,7 +7,8 @@ namespace Pawnstorm.Game.Meta;
 
 /// <summary>
 /// Builds the upgrade screen (canvas "RougeXiTong"): a title, the saved food, the gift icon, four track cards
-/// (icon, name, level, what it does, current and next value, cost, buy button) and the reset and start buttons.
+/// (icon, name, level, what it does, current and next value, cost, buy button), the reset and start buttons, and
+/// the button back to the title (a gamepad's B and Backspace press it too).
 /// </summary>
 public static class UpgradeScreen
 {
@@ -29,6 +30,7 @@ public static class UpgradeScreen
     public const string CostCaption = "消耗";
     public const string FoodCaption = "食物";
     public const string GiftCaption = "礼包";
+    public const string BackCaption = "返回主菜单";
 
     public static readonly string[] TrackNames = { "英雄奖励", "图鉴奖励", "生命加成", "攻击加成" };
     public static readonly string[] TrackTexts =
@@ -64,8 +66,12 @@ public static class UpgradeScreen
 
         UiKit.Button(root, "ResetButton", ResetCaption, new Vector2(0.5f, 1f), new Vector2(-170, -26), new Vector2(220, 62),
             screen.ResetRouge, UiKit.SecondaryButton, pivot: new Vector2(0.5f, 1f));
-        UiKit.Button(root, "StartRunButton", StartCaption, new Vector2(0.5f, 1f), new Vector2(170, -22), new Vector2(280, 70),
+        // Keys and a gamepad start on the start button, not on the reset beside it.
+        canvas.DefaultSelection = UiKit.Button(root, "StartRunButton", StartCaption, new Vector2(0.5f, 1f), new Vector2(170, -22), new Vector2(280, 70),
             screen.StartGame, fontSize: 32, pivot: new Vector2(0.5f, 1f));
+        // Left-aligned with the first card.
+        canvas.CancelButton = UiKit.Button(root, "BackButton", BackCaption, new Vector2(0f, 1f), new Vector2(50, -26), new Vector2(200, 62),
+            screen.BackToTitle, UiKit.SecondaryButton, 24, new Vector2(0f, 1f));
         return screen;
     }
 

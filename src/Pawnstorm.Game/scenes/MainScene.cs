@@ -13,9 +13,14 @@ public static class MainScene
         DungeonScene.Build(world);
         RunStart.Begin(world);
         MetaScreens.Build(world);
-        // The pause menu gives the run up through the menu book, as the book's own button does.
+        // The pause menu gives the run up through the menu book, as the book's own button does, and leaves the
+        // upgrade screen's Esc to the screen.
         var pause = world.FindComponent<PauseMenu>();
-        if (pause != null) pause.book = world.FindComponentIncludingInactive<Menus>();
+        if (pause != null)
+        {
+            pause.book = world.FindComponentIncludingInactive<Menus>();
+            pause.upgrade = world.FindComponentIncludingInactive<GetInFoFromRouge>();
+        }
         MenuPanelOpener.AttachIfAsked(world);
         if (GameOptions.Open != null && Dev.ShopShowcase.Panels.Contains(GameOptions.Open)) Dev.ShopShowcase.Attach(world, GameOptions.Open);
     }

@@ -10,7 +10,8 @@ namespace Pawnstorm.Game.UI;
 /// world and opens it; resume, the menu book (where its HUD button is up), settings, give up the run (when there
 /// is one) and back to the title. The two
 /// that end the run ask to be pressed once more. Esc walks back: out of the settings, then out of the pause; over
-/// the menu book it closes the book.
+/// the menu book it closes the book; on the upgrade screen, before any run, it goes back to the title (there is
+/// nothing to pause yet, and a gamepad's Start there does nothing).
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -26,6 +27,8 @@ public sealed class PauseMenu : Component
     public Label? note;
     /// <summary>The run's menu book, whose give-up action "give up" takes; without one the button is hidden.</summary>
     public Menus? book;
+    /// <summary>The upgrade screen the scene opens on, if it has one.</summary>
+    public GetInFoFromRouge? upgrade;
 
     Button? armed;
     bool hadFocus = true;
@@ -45,6 +48,7 @@ public sealed class PauseMenu : Component
             if (settings != null && settings.IsOpen) settings.Back();
             else if (IsOpen) Resume();
             else if (book != null && book.GameObject.ActiveSelf) book.CloseTheBook(); // Esc steps out of the book first
+            else if (UpgradeOpen) { if (!input.GetButtonDown(UiInput.Start)) upgrade!.BackToTitle(); }
             else if (CanPause()) Open();
             return;
         }
@@ -55,10 +59,15 @@ public sealed class PauseMenu : Component
     /// <summary>The menu on top answers Esc and Start itself (the gift panel closes or redeems with them).</summary>
     bool OwnedByTopMenu() => World.Ui.NavigatedCanvas?.GameObject.GetComponent<IOwnsPauseKey>() != null;
 
-    /// <summary>Not over the result of a finished run, and not in a scene that is already paused by something else.</summary>
+    bool UpgradeOpen => upgrade != null && upgrade.IsOpen;
+
+    /// <summary>
+    /// Not over the result of a finished run, nor over the upgrade screen before one, and not in a scene that is
+    /// already paused by something else.
+    /// </summary>
     bool CanPause()
     {
-        if (World.Paused) return false;
+        if (World.Paused || UpgradeOpen) return false;
         var over = World.FindWithTag("OverPanel");
         return over == null || !over.ActiveInHierarchy;
     }

@@ -1,6 +1,7 @@
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Data;
 using Pawnstorm.Game.Meta;
+using Pawnstorm.Game.Run;
 using Pawnstorm.Game.UI;
 using Pawnstorm.Tests.Data;
 
@@ -176,9 +177,9 @@ public sealed class GiftKeysTests : IDisposable
         m.World.Run(2);
         Assert.False(Gifts(m).panel!.ActiveSelf);
         Assert.False(m.World.FindComponent<PauseMenu>()!.IsOpen);
-        // Closed, Esc pauses again.
+        // Closed, Esc is the upgrade screen's again: back to the title.
         m.World.Input.Tap(KeyBindings.Pause);
-        m.World.Run(2);
-        Assert.True(m.World.FindComponent<PauseMenu>()!.IsOpen);
+        m.World.Run(4);
+        Assert.Equal(SceneNames.Menu, m.World.Scenes.ActiveScene);
     }
 }

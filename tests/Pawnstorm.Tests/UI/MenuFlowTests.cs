@@ -288,6 +288,62 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(HudDrawn());
     }
 
+    // ---- the upgrade screen, before a run ---------------------------------------------------------
+
+    [Theory]
+    [InlineData(KeyBindings.Pause)] // Esc
+    [InlineData(UiInput.Cancel)] // a gamepad's B, Backspace
+    public void Stepping_back_on_the_upgrade_screen_goes_to_the_title_keeping_what_was_bought_and_pauses_nothing(string input)
+    {
+        var meta = MetaWorld.Open(dir, MetaWorld.Record(food: 5000));
+        world = meta.World;
+        world.Input.UseDevice(InputDevice.Keyboard);
+        Assert.True(meta.Screen.Buy(UpgradeTrack.HP));
+        int left = meta.Info.playerFood;
+        Press(input);
+        world.Run(2);
+        Assert.Equal(SceneNames.Menu, world.Scenes.ActiveScene);
+        Assert.False(world.Paused);
+        var saved = MetaWorld.SavedProgress(dir);
+        Assert.Equal(left, saved.playerFood);
+        Assert.Equal(2, saved.qiziHPLevel);
+    }
+
+    [Fact]
+    public void On_the_upgrade_screen_a_gamepad_s_start_and_a_lost_focus_neither_pause_nor_leave()
+    {
+        var meta = MetaWorld.Open(dir, MetaWorld.Record(food: 40));
+        world = meta.World;
+        world.Input.UseDevice(InputDevice.Gamepad);
+        world.Input.Tap(KeyBindings.Pause); // Start taps both, as the shell sends it
+        Press(UiInput.Start);
+        world.Input.SetFocus(false);
+        world.Run(2);
+        world.Input.SetFocus(true);
+        world.Run(2);
+        Assert.False(Pause.IsOpen);
+        Assert.False(world.Paused);
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveScene);
+        Assert.True(meta.Screen.IsOpen);
+    }
+
+    [Fact]
+    public void Esc_over_the_gift_panel_closes_only_the_panel()
+    {
+        var meta = MetaWorld.Open(dir, MetaWorld.Record(food: 40));
+        world = meta.World;
+        var gift = world.FindComponentIncludingInactive<LiBao>()!;
+        gift.LiBaoImageClick();
+        world.Run(3);
+        Assert.True(gift.panel!.ActiveInHierarchy);
+        Press(KeyBindings.Pause);
+        Assert.False(gift.panel.ActiveInHierarchy);
+        world.Run(2);
+        Assert.Equal(SceneNames.Main, world.Scenes.ActiveScene);
+        Assert.True(meta.Screen.IsOpen);
+        Assert.False(Pause.IsOpen);
+    }
+
     [Fact]
     public void On_the_shop_board_the_pause_menu_offers_no_menu_book()
     {
