@@ -222,14 +222,44 @@ public abstract partial class QiZiI
     }
 
     /// <summary>A shield on one member: its damage taken is multiplied by <paramref name="howmuch"/> for the cooldown.</summary>
-    public IEnumerator GiveJianShangBuff(SceneObject? tager, float howmuch)
+    public IEnumerator GiveJianShangBuff(SceneObject? tager, float howmuch) => ShieldRun.Begin(this, tager, howmuch);
+
+    // Shields and guards come every few seconds for a whole fight: their runs are kept, one for each still up.
+    readonly KeptRuns<ShieldRun> shieldRuns = new();
+
+    sealed class ShieldRun : KeptRun
     {
-        var buff = BuffOf(tager);
-        if (tager == null || buff == null) yield break;
-        var effect = zhuDongJiNengTemplate != null ? PoolManager.Release(zhuDongJiNengTemplate, tager.Position, tager) : null;
-        buff.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, howmuch, zhuDongCD);
-        yield return Wait.Seconds(zhuDongCD);
-        if (effect != null && effect.ActiveSelf && !effect.IsDestroyed) effect.SetActive(false);
+        readonly QiZiI by;
+        SceneObject? tager, effect;
+        float howmuch;
+
+        ShieldRun(QiZiI by) => this.by = by;
+
+        public static StepRoutine Begin(QiZiI by, SceneObject? tager, float howmuch)
+        {
+            var run = by.shieldRuns.Free() ?? by.shieldRuns.Add(new ShieldRun(by));
+            run.tager = tager;
+            run.howmuch = howmuch;
+            return run.Routine.Restart();
+        }
+
+        protected override object? Step(int step)
+        {
+            if (step == 0)
+            {
+                var target = tager;
+                tager = null;
+                var buff = BuffOf(target);
+                if (target == null || buff == null) return StepRoutine.End;
+                effect = by.zhuDongJiNengTemplate != null ? PoolManager.Release(by.zhuDongJiNengTemplate, target.Position, target) : null;
+                buff.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, howmuch, by.zhuDongCD);
+                return Wait.Seconds(by.zhuDongCD);
+            }
+            var shown = effect;
+            effect = null;
+            if (shown != null && shown.ActiveSelf && !shown.IsDestroyed) shown.SetActive(false);
+            return StepRoutine.End;
+        }
     }
 
     /// <summary>
@@ -237,23 +267,58 @@ public abstract partial class QiZiI
     /// multiplier of <paramref name="howmuch"/> for <paramref name="shengXiaoTime"/> s; the passive may fire again
     /// after <paramref name="beiDongCD"/> s. With nobody to guard it only waits.
     /// </summary>
-    public IEnumerator GiveJianShangBuff(float howmuch, Template? beidong, float shengXiaoTime, float beiDongCD)
+    public IEnumerator GiveJianShangBuff(float howmuch, Template? beidong, float shengXiaoTime, float beiDongCD) =>
+        GuardRun.Begin(this, howmuch, beidong, shengXiaoTime, beiDongCD);
+
+    readonly KeptRuns<GuardRun> guardRuns = new();
+
+    sealed class GuardRun : KeptRun
     {
-        if (shopState != ShopState.NoShop) { beiDongState = BeiDongState.End; yield break; }
-        asd = MostHealthMember();
-        SceneObject? effect = null;
-        if (asd != null)
+        readonly QiZiI by;
+        Template? beidong;
+        SceneObject? effect;
+        float howmuch, shengXiaoTime, beiDongCD;
+
+        GuardRun(QiZiI by) => this.by = by;
+
+        public static StepRoutine Begin(QiZiI by, float howmuch, Template? beidong, float shengXiaoTime, float beiDongCD)
         {
-            if (beidong != null)
-            {
-                effect = PoolManager.Release(beidong, asd.Position, asd);
-                if (effect != null) effect.LocalScale = Vector3.One;
-            }
-            asd.GetComponent<Buff>()?.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, howmuch, shengXiaoTime);
+            var run = by.guardRuns.Free() ?? by.guardRuns.Add(new GuardRun(by));
+            run.howmuch = howmuch;
+            run.beidong = beidong;
+            run.shengXiaoTime = shengXiaoTime;
+            run.beiDongCD = beiDongCD;
+            return run.Routine.Restart();
         }
-        yield return Wait.Seconds(MathF.Max(beiDongCD, 0));
-        if (effect != null && effect.ActiveSelf && !effect.IsDestroyed) effect.SetActive(false);
-        beiDongState = BeiDongState.End;
+
+        protected override object? Step(int step)
+        {
+            if (step == 0) return Guard();
+            var shown = effect;
+            effect = null;
+            if (shown != null && shown.ActiveSelf && !shown.IsDestroyed) shown.SetActive(false);
+            by.beiDongState = BeiDongState.End;
+            return StepRoutine.End;
+        }
+
+        object? Guard()
+        {
+            var template = beidong;
+            beidong = null;
+            if (by.shopState != ShopState.NoShop) { by.beiDongState = BeiDongState.End; return StepRoutine.End; }
+            var asd = by.asd = by.MostHealthMember();
+            effect = null;
+            if (asd != null)
+            {
+                if (template != null)
+                {
+                    effect = PoolManager.Release(template, asd.Position, asd);
+                    if (effect != null) effect.LocalScale = Vector3.One;
+                }
+                asd.GetComponent<Buff>()?.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, howmuch, shengXiaoTime);
+            }
+            return Wait.Seconds(MathF.Max(beiDongCD, 0));
+        }
     }
 
     /// <summary>The hero object of the member with the most current health (the earlier on ties); none without a living member.</summary>
@@ -336,13 +401,24 @@ public abstract partial class QiZiI
     /// <summary>Every <paramref name="getHittime"/>-th call adds <see cref="ToughenGain"/> to the maximum health.</summary>
     public IEnumerator GetHitToJiaMaxHp(int getHittime)
     {
+        toughenEvery = getHittime;
+        return (toughenings ??= new RoutineSet(ToughenStep)).Next();
+    }
+
+    // Counted on every hit taken: the routine is kept (its count is read at its first step only).
+    RoutineSet? toughenings;
+    int toughenEvery;
+
+    object? ToughenStep(int step)
+    {
+        if (step > 0) return StepRoutine.End;
         getHitTimes++;
-        if (getHitTimes < getHittime) yield break;
+        if (getHitTimes < toughenEvery) return StepRoutine.End;
         // Counted off at once, so a hit in the frame of waiting starts the next count.
         getHitTimes = 0;
         maxHealth += ToughenGain;
         ReShowHealth();
-        yield return null;
+        return null;
     }
 
     // ---- strikes ---------------------------------------------------------------------------
@@ -350,20 +426,45 @@ public abstract partial class QiZiI
     /// <summary>From the <paramref name="times"/>-th count on, leaps onto the nearest enemy within 4 units and strikes twice.</summary>
     public IEnumerator GongJiChuFaShanGong(int times)
     {
+        dashCount = times;
+        return (dashes ??= new RoutineSet(DashStep)).Next();
+    }
+
+    // Counted on every swing: the routine is kept (its count is read at its first step only).
+    RoutineSet? dashes;
+    int dashCount;
+
+    object? DashStep(int step)
+    {
+        if (step == 0) return DashFirstLeap(dashCount) ? dashPause : StepRoutine.End;
+        if (step == 1) DashSecondLeap();
+        return StepRoutine.End;
+    }
+
+    /// <summary>The dash's count and first leap; whether it leapt (then the second follows after <see cref="DashPause"/>).</summary>
+    protected bool DashFirstLeap(int times)
+    {
         gongJiCiShu++;
-        if (gongJiCiShu < times) yield break;
+        if (gongJiCiShu < times) return false;
         tar = FindNeverTarger();
-        if (tar == null) yield break;
+        if (tar == null) return false;
         ju = Vector3.Distance(tar.Position, GameObject.Position);
-        if (ju > DashReach) yield break;
+        if (ju > DashReach) return false;
         Leap(tar);
-        yield return dashPause;
+        return true;
+    }
+
+    /// <summary>The dash's second leap onto the same enemy, if it still stands, which clears the count.</summary>
+    protected void DashSecondLeap()
+    {
         if (tar != null && tar.ActiveInHierarchy && tar.Parent == enemys)
         {
             Leap(tar);
             gongJiCiShu = 0;
         }
     }
+
+    protected static WaitSeconds DashPause => dashPause;
 
     void Leap(SceneObject target)
     {
@@ -373,18 +474,22 @@ public abstract partial class QiZiI
     }
 
     /// <summary>Five falling skill objects around the aim point, at 0, 1, 1.5, 1.8 and 2.1 s.</summary>
-    public IEnumerator ZhuDongTianJiangJiNneg()
+    public IEnumerator ZhuDongTianJiangJiNneg() => (fireFalls ??= new RoutineSet(FireFallStep)).Next();
+
+    RoutineSet? fireFalls;
+
+    // Step k drops the k-th fire, then waits the gap before the next; a frame after the last, the routine ends.
+    object? FireFallStep(int step)
     {
-        for (int k = 0; k < 5; k++)
+        if (step > fireGaps.Length) return StepRoutine.End;
+        if (zhuDongJiNengTemplate != null)
         {
-            if (k > 0) yield return fireGaps[k - 1];
-            if (zhuDongJiNengTemplate == null) continue;
             var rng = World.Random;
             int i = rng.Range(0, 3), j = rng.Range(0, 3);
             var fire = PoolManager.Release(zhuDongJiNengTemplate, new Vector3(zidanPos.X + i, zidanPos.Y + j, zidanPos.Z - 5));
             if (fire != null) Claim(fire);
         }
-        yield return null;
+        return step < fireGaps.Length ? fireGaps[step] : null;
     }
 
     // ---- invincibility ------------------------------------------------------------------------
@@ -394,16 +499,48 @@ public abstract partial class QiZiI
     /// <summary>Hits are ignored for <paramref name="time"/> s; an earlier, shorter invincibility ending meanwhile does not end this one.</summary>
     public IEnumerator StartWuDi(SceneObject? showOb, float time)
     {
+        var run = wuDiRuns.Free() ?? wuDiRuns.Add(new WuDiRun(this));
+        run.showOb = showOb;
+        run.time = time;
+        return run.Routine.Restart();
+    }
+
+    readonly KeptRuns<WuDiRun> wuDiRuns = new();
+
+    sealed class WuDiRun : KeptRun
+    {
+        readonly QiZiI hero;
+        public SceneObject? showOb;
+        public float time;
+
+        public WuDiRun(QiZiI hero) => this.hero = hero;
+
+        protected override object? Step(int step)
+        {
+            if (step == 0) return hero.BeginWuDi(showOb, time);
+            var shown = showOb;
+            showOb = null;
+            hero.EndWuDi(shown);
+            return StepRoutine.End;
+        }
+    }
+
+    WaitSeconds BeginWuDi(SceneObject? showOb, float time)
+    {
         showOb?.SetActive(true);
         isWuDi = true;
         float until = Time.Now + time;
         if (until >= wuDiUntil) { wuDiUntil = until; wuDiShow = showOb; }
         selfBuff?.RefreshMarks();
-        yield return Wait.Seconds(time);
+        return Wait.Seconds(time);
+    }
+
+    void EndWuDi(SceneObject? showOb)
+    {
         if (Time.Now < wuDiUntil - SequenceRunner.WaitTolerance)
         {
             if (showOb != wuDiShow) showOb?.SetActive(false);
-            yield break;
+            return;
         }
         isWuDi = false;
         showOb?.SetActive(false);

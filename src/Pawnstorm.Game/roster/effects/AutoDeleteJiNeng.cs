@@ -1,5 +1,5 @@
-using System.Collections;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
 
 namespace Pawnstorm.Game.Roster;
 
@@ -14,11 +14,15 @@ public sealed class AutoDeleteJiNeng : Component
 
     protected override void OnCreate() => waitlifetime = Wait.Seconds(lifetime);
 
-    protected override void OnEnable() => StartSequence(Remove());
+    protected override void OnEnable() => StartSequence((removes ??= new RoutineSet(RemoveStep)).Next());
 
-    IEnumerator Remove()
+    // A skill object is handed out again and again for a whole fight: its removal routine is kept.
+    RoutineSet? removes;
+
+    object? RemoveStep(int step)
     {
-        yield return waitlifetime;
+        if (step == 0) return waitlifetime;
         GameObject.SetActive(false);
+        return StepRoutine.End;
     }
 }

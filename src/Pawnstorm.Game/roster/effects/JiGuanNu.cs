@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
@@ -31,22 +30,25 @@ public sealed class JiGuanNu : Component
     {
         // A device handed out again belongs to whoever releases it this time.
         owner = null;
-        StartSequence(Shooting());
+        StartSequence((shootings ??= new RoutineSet(ShootingStep)).Next());
     }
 
-    IEnumerator Shooting()
+    // A device is handed out again for every press: its routine is kept.
+    RoutineSet? shootings;
+
+    object? ShootingStep(int step)
     {
-        while (true)
+        if (step > 0)
         {
-            yield return wait;
             // A device whose hero has fallen goes with him.
             if (owner == null || owner.Lstate != QiZiI.SurvivalState.Live || owner.GameObject.IsDestroyed)
             {
                 GameObject.SetActive(false);
-                yield break;
+                return StepRoutine.End;
             }
             Loose();
         }
+        return wait;
     }
 
     /// <summary>One bolt at the nearest enemy in reach, if the hero has a shot and an enemy stands there.</summary>

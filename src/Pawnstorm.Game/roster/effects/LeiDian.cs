@@ -1,5 +1,5 @@
-using System.Collections;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Roster;
@@ -13,19 +13,16 @@ public sealed class LeiDian : Component
     public Template? leidian;
     public bool active;
 
-    public void SetLei() => StartSequence(Strike());
+    public void SetLei() => StartSequence((strikes ??= new RoutineSet(StrikeStep)).Next());
 
-    IEnumerator Strike()
+    // Kept for the next strike of the pooled spawner.
+    RoutineSet? strikes;
+
+    object? StrikeStep(int step)
     {
-        if (leidian != null) PoolManager.Release(leidian, GameObject.Position);
-        while (true)
-        {
-            if (active)
-            {
-                GameObject.SetActive(false);
-                yield break;
-            }
-            yield return null;
-        }
+        if (step == 0 && leidian != null) PoolManager.Release(leidian, GameObject.Position);
+        if (!active) return null;
+        GameObject.SetActive(false);
+        return StepRoutine.End;
     }
 }

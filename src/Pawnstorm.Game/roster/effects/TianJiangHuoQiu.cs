@@ -1,6 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Pawnstorm.Engine;
+using Pawnstorm.Game.Heroes;
 using Pawnstorm.Game.Enemies;
 using Pawnstorm.Game.Run;
 
@@ -40,20 +40,21 @@ public sealed class TianJiangHuoQiu : Component
     protected override void OnEnable()
     {
         GameObject.LocalPosition = startLocal;
-        StartSequence(Fall());
+        StartSequence((falls ??= new RoutineSet(FallStep)).Next());
     }
 
-    IEnumerator Fall()
+    // Kept for the next hand-out of the fireball.
+    RoutineSet? falls;
+
+    object? FallStep(int step)
     {
         // The pool switches an object on before it places it: the fall starts from where it was released.
-        yield return null;
-        while (GameObject.ActiveInHierarchy)
-        {
-            var pos = GameObject.Position;
-            if (pos.Z >= floorZ) { Land(); yield break; }
-            GameObject.Position = MathUtil.MoveTowards(pos, pos + moveDirection, movespeed * Time.DeltaTime);
-            yield return null;
-        }
+        if (step == 0) return null;
+        if (!GameObject.ActiveInHierarchy) return StepRoutine.End;
+        var pos = GameObject.Position;
+        if (pos.Z >= floorZ) { Land(); return StepRoutine.End; }
+        GameObject.Position = MathUtil.MoveTowards(pos, pos + moveDirection, movespeed * Time.DeltaTime);
+        return null;
     }
 
     /// <summary>The floor contact: the blast on the spot, then the pooled object goes back to its pool.</summary>

@@ -76,17 +76,38 @@ public sealed class HuaLaoShaoNv : QiZiI
     }
 
     /// <summary>The healing circle at the target's feet for <see cref="wait"/>.</summary>
-    public IEnumerator StartHealing()
+    public IEnumerator StartHealing() => (circles.Free() ?? circles.Add(new CircleRun(this))).Routine.Restart();
+
+    // A circle every cooldown for a whole fight: its runs are kept, one for each circle still shown.
+    readonly KeptRuns<CircleRun> circles = new();
+
+    sealed class CircleRun : KeptRun
     {
-        if (qzi == null || zhuDongJiNengTemplate == null) yield break;
-        ji = PoolManager.Release(zhuDongJiNengTemplate, qzi.GameObject.Position, qzi.GameObject);
-        var circle = ji?.GetComponent<HealArray>();
-        if (circle != null) circle.healer = this;
-        animator?.SetBool("ZhuDong", true);
-        var shown = ji;
-        yield return wait;
-        animator?.SetBool("ZhuDong", false);
-        if (shown != null && !shown.IsDestroyed) shown.SetActive(false);
+        readonly HuaLaoShaoNv healer;
+        SceneObject? shown;
+
+        public CircleRun(HuaLaoShaoNv healer) => this.healer = healer;
+
+        protected override object? Step(int step)
+        {
+            if (step == 0) return Show();
+            var mine = shown;
+            shown = null;
+            healer.animator?.SetBool("ZhuDong", false);
+            if (mine != null && !mine.IsDestroyed) mine.SetActive(false);
+            return StepRoutine.End;
+        }
+
+        object? Show()
+        {
+            if (healer.qzi == null || healer.zhuDongJiNengTemplate == null) return StepRoutine.End;
+            var ji = healer.ji = PoolManager.Release(healer.zhuDongJiNengTemplate, healer.qzi.GameObject.Position, healer.qzi.GameObject);
+            var circle = ji?.GetComponent<HealArray>();
+            if (circle != null) circle.healer = healer;
+            healer.animator?.SetBool("ZhuDong", true);
+            shown = healer.ji;
+            return healer.wait;
+        }
     }
 
     /// <summary>Her healing circle, and her glow.</summary>

@@ -62,13 +62,22 @@ public sealed class JiXieXiong : QiZiI
     }
 
     /// <summary>The heal reaction: the damage bonus, then no other until the skill's length has passed.</summary>
-    public IEnumerator BuffJia()
+    public IEnumerator BuffJia() => (bonuses ??= new RoutineSet(BonusStep)).Next();
+
+    // The bonus and the stance come again and again in a fight: their routines are kept.
+    RoutineSet? bonuses, stances;
+
+    object? BonusStep(int step)
     {
-        isreHealh = true;
-        selfBuff?.StartJiaShang(Buff.QIZI, Buff.BAIFENBI, HealBonus, HealBonusTime);
-        tally.Passive();
-        yield return ait;
+        if (step == 0)
+        {
+            isreHealh = true;
+            selfBuff?.StartJiaShang(Buff.QIZI, Buff.BAIFENBI, HealBonus, HealBonusTime);
+            tally.Passive();
+            return ait;
+        }
         isreHealh = false;
+        return StepRoutine.End;
     }
 
     public override void ZhuDong()
@@ -78,18 +87,24 @@ public sealed class JiXieXiong : QiZiI
     }
 
     /// <summary>The guard stance for the skill's length.</summary>
-    public IEnumerator FangYu()
+    public IEnumerator FangYu() => (stances ??= new RoutineSet(StanceStep)).Next();
+
+    object? StanceStep(int step)
     {
-        guards++;
-        speed = 0;
-        animator?.SetBool(Fang, true);
-        guardWall?.SetActive(true);
-        selfBuff?.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, buffHowmuch, zhuDongCD);
-        yield return ait;
-        if (--guards > 0) yield break;
+        if (step == 0)
+        {
+            guards++;
+            speed = 0;
+            animator?.SetBool(Fang, true);
+            guardWall?.SetActive(true);
+            selfBuff?.StartYiShangBuff(Buff.QIZI, Buff.BAIFENBI, buffHowmuch, zhuDongCD);
+            return ait;
+        }
+        if (--guards > 0) return StepRoutine.End;
         animator?.SetBool(Fang, false);
         guardWall?.SetActive(false);
         Speed = zSpeed;
+        return StepRoutine.End;
     }
 
     /// <summary>A swing ending mid-stance gives the walking speed back; the stance takes it again.</summary>

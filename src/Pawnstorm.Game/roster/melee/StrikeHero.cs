@@ -40,20 +40,41 @@ public abstract class StrikeHero : QiZiI
     }
 
     /// <summary>One strike: the effect, its own, taken down after the hold.</summary>
-    public IEnumerator BeiDong2()
+    public IEnumerator BeiDong2() => (strikes.Free() ?? strikes.Add(new StrikeRun(this))).Routine.Restart();
+
+    // A strike comes every few swings for a whole fight: its runs are kept, one for each strike still held.
+    readonly KeptRuns<StrikeRun> strikes = new();
+
+    sealed class StrikeRun : KeptRun
     {
-        gongJiCiShu = 0;
-        if (ZiDan == null) yield break;
-        var spot = (attackOb ?? GameObject).Position;
-        var shown = MeleeEffectTemplates.ReleaseStrike(this, ZiDan, spot);
-        zidan = shown;
-        if (shown == null) yield break;
-        // The effect is drawn going right: one on the hero's left goes left.
-        var sprite = shown.GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.FlipX = spot.X < GameObject.Position.X;
-        tally.Passive();
-        yield return hold;
-        if (!shown.IsDestroyed && shown.ActiveSelf) shown.SetActive(false);
+        readonly StrikeHero hero;
+        SceneObject? shown;
+
+        public StrikeRun(StrikeHero hero) => this.hero = hero;
+
+        protected override object? Step(int step)
+        {
+            if (step == 0) return Strike();
+            var mine = shown;
+            shown = null;
+            if (mine != null && !mine.IsDestroyed && mine.ActiveSelf) mine.SetActive(false);
+            return StepRoutine.End;
+        }
+
+        object? Strike()
+        {
+            hero.gongJiCiShu = 0;
+            if (hero.ZiDan == null) return StepRoutine.End;
+            var spot = (hero.attackOb ?? hero.GameObject).Position;
+            shown = MeleeEffectTemplates.ReleaseStrike(hero, hero.ZiDan, spot);
+            hero.zidan = shown;
+            if (shown == null) return StepRoutine.End;
+            // The effect is drawn going right: one on the hero's left goes left.
+            var sprite = shown.GetComponent<SpriteRenderer>();
+            if (sprite != null) sprite.FlipX = spot.X < hero.GameObject.Position.X;
+            hero.tally.Passive();
+            return hero.hold;
+        }
     }
 
     /// <summary>The template parts: the class's effect and the attack spot it appears at.</summary>

@@ -20,23 +20,29 @@ public sealed class ZhongErCiKe : QiZiI
     public override void SetpRunAudio() { }
     public override void AttackAudio() { }
 
-    public override void GongJiChuFa(int time) => StartSequence(Dash());
+    public override void GongJiChuFa(int time) => StartSequence((dashes ??= new RoutineSet(DashStep)).Next());
 
     /// <summary>The attack clip's event at its strike frame (clips call operations without arguments).</summary>
     public void GongJiChuFa() => GongJiChuFa(0);
 
+    // Every swing counts for the dash: its routine is kept.
+    RoutineSet? dashes;
+
     /// <summary>The shared dash strike, with a slash where each of its two leaps lands.</summary>
-    IEnumerator Dash()
+    object? DashStep(int step)
     {
-        var dash = GongJiChuFaShanGong(DashCount);
-        // The dash yields only once it has leapt; otherwise this call only counted.
-        if (!dash.MoveNext()) yield break;
-        Slash();
-        tally.Passive();
-        yield return dash.Current;
-        dash.MoveNext();
+        if (step == 0)
+        {
+            // The dash waits only once it has leapt; otherwise this swing only counted.
+            if (!DashFirstLeap(DashCount)) return StepRoutine.End;
+            Slash();
+            tally.Passive();
+            return DashPause;
+        }
+        DashSecondLeap();
         // The second leap clears the count; without a target left it keeps it.
         if (gongJiCiShu == 0) Slash();
+        return StepRoutine.End;
     }
 
     void Slash() => MeleeEffectTemplates.ReleaseStrike(this, MeleeEffectTemplates.ShadowSlash, GameObject.Position);

@@ -27,16 +27,38 @@ public sealed class LuBan : GuardingHero
     }
 
     /// <summary>The device on the skill place for the skill cooldown.</summary>
-    public IEnumerator XueBao()
+    public IEnumerator XueBao() => (devices.Free() ?? devices.Add(new DeviceRun(this))).Routine.Restart();
+
+    // A device every cooldown for a whole fight: its runs are kept, one for each device still standing.
+    readonly KeptRuns<DeviceRun> devices = new();
+
+    sealed class DeviceRun : KeptRun
     {
-        var device = zhuDongJiNengTemplate != null ? PoolManager.Release(zhuDongJiNengTemplate, SkillPlace()) : null;
-        int mine = ++placed;
-        zi = device;
-        var crossbow = device?.GetComponent<JiGuanNu>();
-        if (crossbow != null) crossbow.owner = this;
-        yield return Wait.Seconds(zhuDongCD);
-        // The pool may have handed this very device out again for a later press: that one stays.
-        if (device != null && device.ActiveSelf && !device.IsDestroyed && (device != zi || mine == placed)) device.SetActive(false);
+        readonly LuBan hero;
+        SceneObject? device;
+        int mine;
+
+        public DeviceRun(LuBan hero) => this.hero = hero;
+
+        protected override object? Step(int step)
+        {
+            if (step == 0) return Place();
+            var placed = device;
+            device = null;
+            // The pool may have handed this very device out again for a later press: that one stays.
+            if (placed != null && placed.ActiveSelf && !placed.IsDestroyed && (placed != hero.zi || mine == hero.placed)) placed.SetActive(false);
+            return StepRoutine.End;
+        }
+
+        object? Place()
+        {
+            device = hero.zhuDongJiNengTemplate != null ? PoolManager.Release(hero.zhuDongJiNengTemplate, hero.SkillPlace()) : null;
+            mine = ++hero.placed;
+            hero.zi = device;
+            var crossbow = device?.GetComponent<JiGuanNu>();
+            if (crossbow != null) crossbow.owner = hero;
+            return Wait.Seconds(hero.zhuDongCD);
+        }
     }
 
     /// <summary>On the floor under the last aim point; without one, at the squad point's first child or the point itself.</summary>
