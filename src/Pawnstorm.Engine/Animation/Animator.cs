@@ -21,8 +21,10 @@ public sealed class Animator : Component
     public SpriteRenderer? Target;
 
     // Parameters the controller names live in slots; others (set by the game, read by no transition) by name.
+    // Slot i is bit i of a word kept in the animator itself: a crowd's animators each test theirs every frame,
+    // and arrays of their own would be three more places in memory to fetch.
     CompiledController? compiled;
-    bool[] boolSlots = Array.Empty<bool>(), raisedSlots = Array.Empty<bool>(), triggerSlots = Array.Empty<bool>();
+    ulong boolBits, raisedBits, triggerBits;
     Dictionary<string, bool>? otherBools;
     HashSet<string>? otherTriggers;
     /// <summary>Bools raised since the last update, lowered again or not.</summary>
@@ -30,12 +32,38 @@ public sealed class Animator : Component
     bool anyRaised;
     AnimClip? current;
     float time;
+    GameTime? clock;
+    // The transitions that can leave the current state, found once per state rather than every frame.
+    SlotTransition[]? leaving;
+    AnimClip? leavingFrom;
+    CompiledController? leavingOf;
 
     public string CurrentState => current?.Name ?? "";
     public float CurrentLength => current?.Length ?? 0f;
     /// <summary>Time in the current state over its length (grows past 1 for looping clips).</summary>
     public float NormalizedTime => current == null || current.Length <= 0 ? 0 : time / current.Length;
-    public AnimPose Pose { get; private set; } = AnimPose.Identity;
+    /// <summary>
+    /// The current clip's pose. Worked out when read, from what the last update left (the renderer reads it
+    /// once a frame; a headless fight never does): a clip's motion is a function of its time alone.
+    /// </summary>
+    public AnimPose Pose
+    {
+        get
+        {
+            if (!posed)
+            {
+                pose = poseMotion?.Invoke(PoseTime()) ?? AnimPose.Identity;
+                posed = true;
+            }
+            return pose;
+        }
+    }
+
+    AnimPose pose = AnimPose.Identity;
+    bool posed = true;
+    Func<float, AnimPose>? poseMotion;
+    bool poseLoop;
+    float poseLength, poseAt;
 
     public bool IsInState(string name) => current?.Name == name;
 
@@ -66,19 +94,12 @@ public sealed class Animator : Component
     void Rebind(CompiledController c)
     {
         var old = compiled;
-        var bools = new bool[c.BoolNames.Length];
-        var raisedNow = new bool[c.BoolNames.Length];
-        var triggersNow = new bool[c.TriggerNames.Length];
-        var oldBools = boolSlots;
-        var oldRaised = raisedSlots;
-        var oldTriggers = triggerSlots;
+        ulong oldBools = boolBits, oldRaised = raisedBits, oldTriggers = triggerBits;
         var extraBools = otherBools;
         var extraRaised = otherRaised;
         var extraTriggers = otherTriggers;
         compiled = c;
-        boolSlots = bools;
-        raisedSlots = raisedNow;
-        triggerSlots = triggersNow;
+        boolBits = raisedBits = triggerBits = 0;
         otherBools = null;
         otherRaised = null;
         otherTriggers = null;
@@ -87,10 +108,10 @@ public sealed class Animator : Component
         {
             for (int i = 0; i < old.BoolNames.Length; i++)
             {
-                if (oldBools[i]) StoreBool(old.BoolNames[i], true);
-                if (oldRaised[i]) Raise(old.BoolNames[i]);
+                if (Has(oldBools, i)) StoreBool(old.BoolNames[i], true);
+                if (Has(oldRaised, i)) Raise(old.BoolNames[i]);
             }
-            for (int i = 0; i < old.TriggerNames.Length; i++) if (oldTriggers[i]) SetTrigger(old.TriggerNames[i]);
+            for (int i = 0; i < old.TriggerNames.Length; i++) if (Has(oldTriggers, i)) SetTrigger(old.TriggerNames[i]);
         }
         if (extraBools != null) foreach (var (name, v) in extraBools) StoreBool(name, v);
         if (extraRaised != null) foreach (var name in extraRaised) Raise(name);
@@ -108,10 +129,14 @@ public sealed class Animator : Component
                 for (int i = 0; i < comps.Count; i++) Find(comps[i].GetType(), ev.Operation);
     }
 
+    static bool Has(ulong bits, int slot) => (bits & (1UL << slot)) != 0;
+
+    static ulong With(ulong bits, int slot, bool value) => value ? bits | (1UL << slot) : bits & ~(1UL << slot);
+
     void StoreBool(string name, bool value)
     {
         int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.BoolNames, name);
-        if (slot >= 0) boolSlots[slot] = value;
+        if (slot >= 0) boolBits = With(boolBits, slot, value);
         else (otherBools ??= new())[name] = value;
     }
 
@@ -119,7 +144,7 @@ public sealed class Animator : Component
     {
         anyRaised = true;
         int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.BoolNames, name);
-        if (slot >= 0) raisedSlots[slot] = true;
+        if (slot >= 0) raisedBits = With(raisedBits, slot, true);
         else (otherRaised ??= new()).Add(name);
     }
 
@@ -134,7 +159,7 @@ public sealed class Animator : Component
     {
         Compiled();
         int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.BoolNames, name);
-        if (slot >= 0) return boolSlots[slot];
+        if (slot >= 0) return Has(boolBits, slot);
         return otherBools != null && otherBools.TryGetValue(name, out var v) && v;
     }
 
@@ -142,7 +167,7 @@ public sealed class Animator : Component
     {
         Compiled();
         int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.TriggerNames, name);
-        if (slot >= 0) triggerSlots[slot] = true;
+        if (slot >= 0) triggerBits = With(triggerBits, slot, true);
         else (otherTriggers ??= new()).Add(name);
     }
 
@@ -150,7 +175,7 @@ public sealed class Animator : Component
     {
         Compiled();
         int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.TriggerNames, name);
-        if (slot >= 0) triggerSlots[slot] = false;
+        if (slot >= 0) triggerBits = With(triggerBits, slot, false);
         else otherTriggers?.Remove(name);
     }
 
@@ -158,7 +183,7 @@ public sealed class Animator : Component
     {
         Compiled();
         int slot = compiled == null ? -1 : CompiledController.SlotOf(compiled.TriggerNames, name);
-        if (slot >= 0) return triggerSlots[slot];
+        if (slot >= 0) return Has(triggerBits, slot);
         return otherTriggers != null && otherTriggers.Contains(name);
     }
 
@@ -176,7 +201,8 @@ public sealed class Animator : Component
         ApplyFrame();
     }
 
-    protected internal override void OnFrame() => Advance(Time.DeltaTime * Speed);
+    // The clock kept: an object's world never changes, and a crowd's animators need not reach it through their objects.
+    protected internal override void OnFrame() => Advance((clock ??= Time).DeltaTime * Speed);
 
     /// <summary>Moves the clip on by dt seconds: events in the interval fire, then transitions are checked.</summary>
     public void Advance(float dt)
@@ -184,7 +210,7 @@ public sealed class Animator : Component
         Update(dt);
         if (!anyRaised) return;
         anyRaised = false;
-        Array.Clear(raisedSlots);
+        raisedBits = 0;
         otherRaised?.Clear();
     }
 
@@ -224,42 +250,62 @@ public sealed class Animator : Component
     void CheckTransitions()
     {
         var c = Compiled()!;
-        foreach (var st in c.From(current!))
+        if (!ReferenceEquals(leavingOf, c) || !ReferenceEquals(leavingFrom, current))
+        {
+            leaving = c.From(current!);
+            leavingOf = c;
+            leavingFrom = current;
+        }
+        foreach (var st in leaving!)
         {
             var tr = st.Source;
             if (tr.From != null && tr.From != current!.Name) continue;
             if (tr.From == null && !tr.CanTransitionToSelf && tr.To == current!.Name) continue;
             if (tr.ExitTime is float exit && NormalizedTime < exit) continue;
             if (!ConditionsHold(st)) continue;
-            foreach (var cond in st.Conditions) if (cond.IsTrigger) triggerSlots[cond.Slot] = false;
+            triggerBits &= ~st.NeedTriggers;
+            foreach (var cond in st.ByName) if (cond.IsTrigger) otherTriggers?.Remove(cond.Parameter);
             if (Controller!.States.TryGetValue(tr.To, out var next)) Enter(next);
             return;
         }
     }
 
+    // A bool raised since the last update counts as up (see the remarks above).
     bool ConditionsHold(SlotTransition tr)
     {
-        foreach (var c in tr.Conditions)
+        if ((triggerBits & tr.NeedTriggers) != tr.NeedTriggers) return false;
+        if (((boolBits | raisedBits) & tr.NeedUp) != tr.NeedUp) return false;
+        if ((boolBits & tr.NeedDown) != 0) return false;
+        foreach (var c in tr.ByName)
         {
-            if (c.IsTrigger) { if (!triggerSlots[c.Slot]) return false; }
-            else if (c.Value) { if (!boolSlots[c.Slot] && !raisedSlots[c.Slot]) return false; }
-            else if (boolSlots[c.Slot]) return false;
+            if (c.IsTrigger) { if (otherTriggers == null || !otherTriggers.Contains(c.Parameter)) return false; }
+            else if (c.Value) { if (!OtherBool(c.Parameter) && (otherRaised == null || !otherRaised.Contains(c.Parameter))) return false; }
+            else if (OtherBool(c.Parameter)) return false;
         }
         return true;
     }
 
+    bool OtherBool(string name) => otherBools != null && otherBools.TryGetValue(name, out var v) && v;
+
     void ApplyFrame()
     {
         if (current == null) return;
-        float len = current.Length <= 0 ? 1 : current.Length;
-        float t = current.Loop ? (time % len) / len : MathUtil.Clamp01(time / len);
-        Pose = current.Motion?.Invoke(t) ?? AnimPose.Identity;
-        if (Target != null && current.Frames.Length > 0)
+        poseMotion = current.Motion;
+        poseLoop = current.Loop;
+        poseLength = current.Length <= 0 ? 1 : current.Length;
+        poseAt = time;
+        posed = false;
+        var frames = current.Frames;
+        if (Target != null && frames.Length > 0)
         {
-            int i = Math.Min(current.Frames.Length - 1, (int)(t * current.Frames.Length));
-            Target.Sprite = current.Frames[i];
+            // A clip of one picture shows it whatever its time (from 0 on, the clip's time is within 0..1).
+            int i = frames.Length == 1 && poseAt >= 0 && poseLength > 0 ? 0 : Math.Min(frames.Length - 1, (int)(PoseTime() * frames.Length));
+            Target.Sprite = frames[i];
         }
     }
+
+    /// <summary>The clip's time over its length at the last update: within 0..1, a looping clip's wrapped.</summary>
+    float PoseTime() => poseLoop ? MathUtil.Remainder(poseAt, poseLength) / poseLength : MathUtil.Clamp01(poseAt / poseLength);
 
     // ---- events: call an operation by name on the object's components -------------------
 

@@ -83,23 +83,29 @@ public sealed class AnimatorController
     }
 }
 
-/// <summary>A condition on a parameter slot.</summary>
-readonly record struct SlotCondition(int Slot, bool Value, bool IsTrigger);
-
-/// <summary>A transition with its parameters in slots and its target state found.</summary>
+/// <summary>
+/// A transition with its parameters in slots and its target state found: the conditions on slotted parameters as
+/// masks of slot bits (bools that must be up, bools that must be down, triggers that must be set), and those on
+/// parameters past the slots by name.
+/// </summary>
 sealed class SlotTransition
 {
     public required AnimTransition Source;
-    public required SlotCondition[] Conditions;
+    public ulong NeedUp, NeedDown, NeedTriggers;
+    public AnimCondition[] ByName = Array.Empty<AnimCondition>();
 }
 
 /// <summary>
 /// A controller's parameters numbered (bools and triggers each from 0, in the order the transitions name
-/// them) and, for each state, the transitions that can leave it in the controller's order: an animator then
-/// checks a few slots for its current state instead of looking every parameter up by name in every transition.
+/// them, up to <see cref="MaxSlots"/> of each) and, for each state, the transitions that can leave it in the
+/// controller's order: an animator then tests a few bits for its current state instead of looking every
+/// parameter up by name in every transition.
 /// </summary>
 sealed class CompiledController
 {
+    /// <summary>Slots of each kind: an animator keeps a kind's slots as the bits of one word, in its own object.</summary>
+    public const int MaxSlots = 64;
+
     public readonly int Edits, States, TransitionCount;
     public readonly string[] BoolNames, TriggerNames;
     public readonly SlotTransition[] All;
@@ -113,19 +119,27 @@ sealed class CompiledController
         var bools = new List<string>();
         var triggers = new List<string>();
         var all = new List<SlotTransition>();
+        bool past = false;
         foreach (var tr in c.Transitions)
         {
-            var conditions = new SlotCondition[tr.Conditions.Length];
-            for (int i = 0; i < conditions.Length; i++)
+            var st = new SlotTransition { Source = tr };
+            var byName = new List<AnimCondition>();
+            foreach (var cond in tr.Conditions)
             {
-                var cond = tr.Conditions[i];
                 var names = cond.IsTrigger ? triggers : bools;
                 int slot = names.IndexOf(cond.Parameter);
-                if (slot < 0) { slot = names.Count; names.Add(cond.Parameter); }
-                conditions[i] = new SlotCondition(slot, cond.Value, cond.IsTrigger);
+                if (slot < 0 && names.Count < MaxSlots) { slot = names.Count; names.Add(cond.Parameter); }
+                if (slot < 0) { byName.Add(cond); past = true; continue; }
+                ulong bit = 1UL << slot;
+                if (cond.IsTrigger) st.NeedTriggers |= bit;
+                else if (cond.Value) st.NeedUp |= bit;
+                else st.NeedDown |= bit;
             }
-            all.Add(new SlotTransition { Source = tr, Conditions = conditions });
+            if (byName.Count > 0) st.ByName = byName.ToArray();
+            all.Add(st);
         }
+        if (past)
+            Log.Warning($"animator controller: more than {MaxSlots} bools or triggers; those past them are read by name");
         BoolNames = bools.ToArray();
         TriggerNames = triggers.ToArray();
         All = all.ToArray();

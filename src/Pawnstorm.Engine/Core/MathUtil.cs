@@ -37,6 +37,23 @@ public static class MathUtil
         return new Vector3(x * Rad2Deg, Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
     }
 
+    /// <summary>
+    /// <c>x % y</c> to the bit, cheaper: the operator calls the C library's fmodf, a cost in a crowd's animators
+    /// every frame. For 0 &lt;= x and 0 &lt; y with a quotient below 2^24 it is worked out in double, where
+    /// every step is exact (the product of the whole quotient and y fits in 48 bits, the remainder in 25); one
+    /// step of the quotient's rounding is corrected. Anything else goes to the operator.
+    /// </summary>
+    public static float Remainder(float x, float y)
+    {
+        if (x >= 0 && x < y) return x;
+        if (!(x >= 0 && y > 0 && x < y * 16777216f)) return x % y;
+        double q = Math.Floor((double)x / y);
+        double r = x - q * y;
+        if (r < 0) r += y;
+        else if (r >= y) r -= y;
+        return (float)r;
+    }
+
     static float Wrap360(float a) { a %= 360f; return a < 0 ? a + 360f : a; }
 
     /// <summary>Step from current toward target by at most maxDelta, never overshooting.</summary>

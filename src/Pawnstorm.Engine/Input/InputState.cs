@@ -114,6 +114,9 @@ public sealed class InputState
     public bool GetButtonDown(string name) => held.Contains(name) && !heldLastFrame.Contains(name);
     public bool GetButtonUp(string name) => !held.Contains(name) && heldLastFrame.Contains(name);
 
+    /// <summary>Some button went down this frame: when none did, no <see cref="GetButtonDown"/> needs asking.</summary>
+    public bool AnyButtonDown { get; private set; }
+
     internal void BeginFrame()
     {
         Axis = pendingAxis;
@@ -122,6 +125,8 @@ public sealed class InputState
         held.Clear();
         foreach (var h in pendingHeld) held.Add(h);
         foreach (var h in pendingTaps) held.Add(h);
+        AnyButtonDown = false;
+        foreach (var h in held) if (!heldLastFrame.Contains(h)) { AnyButtonDown = true; break; }
         pendingTaps.Clear();
         keysPressed.Clear();
         keysPressed.AddRange(pendingKeys);

@@ -190,9 +190,11 @@ public sealed class UiSystem
         Hovered = mouse ? HitTest(input.PointerPosition) as Selectable : null;
     }
 
-    // Runs every frame over every widget (head bars included), so it copies into a reused list, not a new array.
+    // Runs every frame over every widget (head bars included), so it copies into a reused list, not a new array;
+    // and not at all in the many frames where no button went down (a crowd's head bars are thousands of widgets).
     void HandleHotkeys(InputState input)
     {
+        if (!input.AnyButtonDown) return;
         hotkeyScratch.Clear();
         for (int i = 0; i < widgets.Count; i++)
             if (widgets[i] is Button b && b.Hotkey != null && input.GetButtonDown(b.Hotkey)) hotkeyScratch.Add(b);

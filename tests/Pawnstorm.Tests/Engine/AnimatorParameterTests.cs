@@ -111,4 +111,65 @@ public class AnimatorParameterTests
         Assert.False(animator.IsTriggerSet("Hit")); // taken by the transition
         Assert.True(animator.GetBool("Run"));
     }
+
+    /// <summary>A controller naming more bools and triggers than an animator keeps in slots reads the rest by name.</summary>
+    [Fact]
+    public void Parameters_past_the_slots_still_drive_transitions()
+    {
+        var c = new AnimatorController();
+        c.AddState("Idle", 1f);
+        c.AddState("Far", 1f);
+        c.AddState("Hurt", 1f);
+        for (int i = 0; i < 70; i++) c.AddTransition("Hurt", "Idle", new AnimCondition("b" + i), new AnimCondition("t" + i, IsTrigger: true));
+        c.AddTransition("Idle", "Far", new AnimCondition("b69"), new AnimCondition("b68", false));
+        c.AddTransition("Far", "Hurt", new AnimCondition("t69", IsTrigger: true));
+        var world = new World();
+        var animator = world.CreateObject("unit").AddComponent<Animator>();
+        animator.Controller = c;
+        world.Frame(0.02f);
+
+        animator.SetBool("b68", true);
+        animator.SetBool("b69", true);
+        world.Frame(0.02f);
+        Assert.Equal("Idle", animator.CurrentState); // b68 must be down
+        animator.SetBool("b68", false);
+        world.Frame(0.02f);
+        Assert.Equal("Far", animator.CurrentState);
+        animator.SetTrigger("t69");
+        world.Frame(0.02f);
+        Assert.Equal("Hurt", animator.CurrentState);
+        Assert.False(animator.IsTriggerSet("t69")); // taken by the transition
+    }
+
+    /// <summary>The pose and the picture follow the clip's wrapped time; the pose is the motion's at the last update.</summary>
+    [Fact]
+    public void Pose_and_picture_follow_the_clip_time()
+    {
+        var c = new AnimatorController();
+        c.AddState("Run", 0.5f, true, "a", "b").Motion = t => new AnimPose { Rotation = t, Scale = System.Numerics.Vector2.One };
+        c.AddState("Still", 1f, false, "s").Motion = t => new AnimPose { Rotation = 10 + t };
+        c.AddTransition("Run", "Still", new AnimCondition("Stop"));
+        var world = new World();
+        var unit = world.CreateObject("unit");
+        var sprite = unit.AddComponent<SpriteRenderer>();
+        var animator = unit.AddComponent<Animator>();
+        animator.Controller = c;
+        Assert.Equal(0f, animator.Pose.Rotation);
+
+        animator.Advance(0.6f); // 0.1 into the second pass
+        Assert.Equal(0.6f % 0.5f / 0.5f, animator.Pose.Rotation);
+        Assert.Equal("a", sprite.Sprite);
+        animator.Advance(0.2f);
+        Assert.Equal((0.6f + 0.2f) % 0.5f / 0.5f, animator.Pose.Rotation);
+        Assert.Equal("b", sprite.Sprite);
+        Assert.Equal(animator.Pose.Rotation, animator.Pose.Rotation);
+
+        animator.SetBool("Stop", true);
+        animator.Advance(0.3f);
+        Assert.Equal("Still", animator.CurrentState);
+        Assert.Equal(10f, animator.Pose.Rotation);
+        Assert.Equal("s", sprite.Sprite);
+        animator.Advance(5f);
+        Assert.Equal(11f, animator.Pose.Rotation);
+    }
 }
