@@ -7,6 +7,7 @@ namespace Pawnstorm.Game.Heroes;
 /// <summary>
 /// The row of small marks over a unit that shows which timed changes are in force. The marks are children of the
 /// unit, made the first time it needs one and switched on and off when its changes start and end, never per frame.
+/// A row with marks on is known to the world's <see cref="NumberLayout"/>, which keeps floating numbers off it.
 /// </summary>
 public sealed class BuffMarks
 {
@@ -30,8 +31,29 @@ public sealed class BuffMarks
 
     SpriteRenderer?[]? slots;
     SceneObject? row;
+    float shownHeight;
+    int shownCount;
+    /// <summary>Known to the number layout (while marks are on).</summary>
+    internal bool Listed;
 
     public Set Shown { get; private set; }
+
+    /// <summary>
+    /// Where the marks are drawn: the row's middle in the world and its width and height in world units; false
+    /// while none is on or the unit is away.
+    /// </summary>
+    public bool Bounds(out Vector3 centre, out Vector2 size)
+    {
+        centre = default;
+        size = default;
+        if (shownCount == 0 || row == null || row.IsDestroyed || !row.ActiveInHierarchy) return false;
+        centre = row.TransformPoint(new Vector3(0, shownHeight, 0));
+        size = new Vector2((shownCount - 1) * Spacing + MarkSize, MarkSize);
+        return true;
+    }
+
+    /// <summary>The row is gone for good (its unit destroyed): the layout may forget it.</summary>
+    internal bool Gone => row == null || row.IsDestroyed;
 
     public void Show(SceneObject unit, Set set, float height)
     {
@@ -41,6 +63,9 @@ public sealed class BuffMarks
         EnsureRow(unit);
         int count = 0;
         for (int k = 0; k < Kinds; k++) if ((set & (Set)(1 << k)) != 0) count++;
+        shownCount = count;
+        shownHeight = height;
+        if (count > 0) NumberLayout.Of(unit.World).AddMarks(this);
         float x = -(count - 1) * Spacing / 2;
         for (int k = 0; k < Kinds; k++)
         {
@@ -61,6 +86,7 @@ public sealed class BuffMarks
     public void Hide()
     {
         Shown = Set.None;
+        shownCount = 0;
         if (slots == null) return;
         foreach (var s in slots) s?.GameObject.SetActive(false);
     }

@@ -109,6 +109,57 @@ public class FightReadingTests
         Assert.True(shown >= 10, $"only {shown} numbers at once: the clump should still show many");
     }
 
+    static Rect ScreenRect(Camera cam, Vector3 centre, Vector2 size)
+    {
+        var c = cam.WorldToScreen(centre);
+        return new Rect(c.X - size.X / 2, c.Y - size.Y / 2, size.X, size.Y);
+    }
+
+    static bool Overlap(Rect a, Rect b) => a.X < b.X + b.W - 0.5f && b.X < a.X + a.W - 0.5f && a.Y < b.Y + b.H - 0.5f && b.Y < a.Y + a.H - 0.5f;
+
+    [Fact]
+    public void Numbers_keep_clear_of_the_buff_marks_over_units_all_the_way_up()
+    {
+        var f = new FightWorld();
+        var cam = Pawnstorm.Game.Scenes.SceneKit.TiltedCamera(f.World, new Vector3(0, 0, 0), 6f);
+        var rng = new Random(3);
+        var ghouls = Enumerable.Range(0, 12)
+            .Select(i => f.Enemy<ShiShiGui>(EnemyTemplates.ShiShiGui, new Vector3((float)rng.NextDouble() * 4 - 2, (float)rng.NextDouble() * 2 - 1, 0)))
+            .ToList();
+        f.Run(1);
+        foreach (var g in ghouls)
+        {
+            g.health = g.maxHealth = 1e7f;
+            // Marks of one, two or three kinds: rows of different widths.
+            g.selfBuff!.StartYiShangBuff(Buff.ENEMY, Buff.BAIFENBI, 0.3f, 60f);
+            if (rng.Next(2) == 0) g.selfBuff.StartJiaSpeed(Buff.ENEMY, Buff.BAIFENBI, 0.5f, 60f);
+            if (rng.Next(2) == 0) g.selfBuff.StartJiaShang(Buff.ENEMY, Buff.BAIFENBI, 0.5f, 60f);
+        }
+        f.Run(1);
+        var slots = ghouls.SelectMany(g => g.GameObject.DirectChild(BuffMarks.ObjectName)!.Children).ToList();
+        Assert.True(slots.Count(o => o.ActiveInHierarchy) >= 12);
+        float mark = BuffMarks.MarkSize * cam.PixelsPerUnit;
+        int checkedNumbers = 0;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            if (frame < 20)
+                for (int k = 0; k < 2; k++)
+                    ghouls[rng.Next(ghouls.Count)].GetHit(1 + rng.Next(900), Right, false, false, false, false);
+            f.Run(1);
+            var marks = slots.Where(o => o.ActiveInHierarchy).Select(o => ScreenRect(cam, o.Position, new Vector2(mark, mark))).ToList();
+            var numbers = Pawnstorm.Game.Run.PoolManager.dictionary[HeroEffectTemplates.EnemyHitUI].queue
+                .Where(o => o.ActiveInHierarchy && !o.IsDestroyed)
+                .Select(o => o.GetComponent<FloatingNumber>()!)
+                .Select(n => ScreenRect(cam, n.GameObject.Position, n.ScreenSize()))
+                .ToList();
+            checkedNumbers += numbers.Count;
+            foreach (var n in numbers)
+                foreach (var m in marks)
+                    Assert.False(Overlap(n, m), $"frame {frame}: a number at {n} covers a mark at {m}");
+        }
+        Assert.True(checkedNumbers > 100, $"only {checkedNumbers} numbers looked at");
+    }
+
     [Fact]
     public void A_stack_of_numbers_never_climbs_into_the_top_band_it_spreads_sideways_instead()
     {
