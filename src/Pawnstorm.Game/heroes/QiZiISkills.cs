@@ -555,6 +555,6 @@ public abstract partial class QiZiI
         wuDiShow = null;
         getHitTimes = 0;
         gongJiCiShu = 0;
-        selfBuff = GetComponent<Buff>() ?? GameObject.AddComponent<Buff>();
+        selfBuff = GetComponent<Buff>() ?? GameObject.AddComponent(TakeHeldBuff() ?? new Buff());
     }
 }
