@@ -213,9 +213,10 @@ public sealed class SquadRig
         BuffTemplates.RegisterPools();
     }
 
+    // As many again held back: a skill that hits a crowd at once shows a number over each of them.
     static void NumberPool(Template template, int size)
     {
-        var pool = PoolManager.Register(template, size);
+        var pool = PoolManager.Register(template, size, reserve: size);
         if (pool != null) pool.anyFree = true;
     }
 

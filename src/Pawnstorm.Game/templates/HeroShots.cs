@@ -15,6 +15,11 @@ public static class HeroShots
 {
     public const float Speed = 10f, Life = 1.2f, Radius = 0.25f;
     public const int PoolSize = 6;
+    /// <summary>
+    /// Shots held back per class beyond the pool: a squad with two or three of a class, or its summoned copies
+    /// (which share its shots), has more in flight than the pool holds, and the pool grows mid-fight.
+    /// </summary>
+    public const int Reserve = 6;
 
     static readonly Dictionary<string, Template> byId = new();
 
@@ -50,6 +55,6 @@ public static class HeroShots
     {
         foreach (var e in HeroRoster.Entries)
             if (e.Kind == HeroKind.Ranged || (e.Kind == HeroKind.Melee && e.Look.Shot != ShotShape.Arrow))
-                PoolManager.Register(For(e), PoolSize);
+                PoolManager.Register(For(e), PoolSize, Reserve);
     }
 }
