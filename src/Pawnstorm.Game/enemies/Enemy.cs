@@ -97,6 +97,10 @@ public abstract class Enemy : Component, IEnemyTarget
     float nextMoveAt;
     float bodyRadius = HitTaker.FullKnockBackRadius;
     HitTaker? hits;
+    // Copies kept in the enemy of what its timers hold, so a step whose timers are all idle reads none of them:
+    // a crowd of thousands would otherwise visit three more objects per enemy each step.
+    float firstPauseEnd = float.PositiveInfinity;
+    bool hitsBusy = true, areaMaybeLive = true;
     bool nearestValid;
     Vector3 nearestFrom;
     QiZiI? nearest;
@@ -127,8 +131,11 @@ public abstract class Enemy : Component, IEnemyTarget
 
     // ---- lifecycle ------------------------------------------------------------------------
 
-    /// <summary>How the enemy takes hits, shared with every other unit.</summary>
-    protected HitTaker Hits => hits ??= new HitTaker(this, HitTaker.EnemySide);
+    /// <summary>
+    /// How the enemy takes hits, shared with every other unit. Private: whatever arms its tint or slide must set
+    /// <see cref="hitsBusy"/>, or the step would skip ending them.
+    /// </summary>
+    HitTaker Hits => hits ??= new HitTaker(this, HitTaker.EnemySide);
 
     protected override void OnCreate()
     {
@@ -194,6 +201,7 @@ public abstract class Enemy : Component, IEnemyTarget
         ismove = false;
         Hits.Reset();
         attackPauses.Clear();
+        firstPauseEnd = float.PositiveInfinity;
         lifeStarted = dieAntorStarted = false;
         nextPos = Vector3.Zero;
         GameObject.Tag = liveTag;
@@ -290,12 +298,24 @@ public abstract class Enemy : Component, IEnemyTarget
     void EndTimers()
     {
         float now = Time.Now;
-        if (attackPauses.EndDue(now)) speed = reSpeed;
+        if (now >= firstPauseEnd)
+        {
+            if (attackPauses.EndDue(now)) speed = reSpeed;
+            firstPauseEnd = attackPauses.FirstEnd;
+        }
         if (ismove && now >= nextMoveAt) EndWanderWait();
-        // A corpse keeps its death colour: the tint of the killing blow ends in it, not in white.
-        Hits.Step(Lstate == SurvivalState.Live ? Color.White : deathColor);
-        // A strike cut short by another animation must not leave its hit area live.
-        if (attackArea != null && attackArea.Enabled && (enemyAmr == null || !enemyAmr.IsInState(AttackStateName))) attackArea.Enabled = false;
+        if (hitsBusy)
+        {
+            // A corpse keeps its death colour: the tint of the killing blow ends in it, not in white.
+            Hits.Step(Lstate == SurvivalState.Live ? Color.White : deathColor);
+            hitsBusy = Hits.Tinted || Hits.Sliding;
+        }
+        if (areaMaybeLive && attackArea != null)
+        {
+            // A strike cut short by another animation must not leave its hit area live.
+            if (attackArea.Enabled && (enemyAmr == null || !enemyAmr.IsInState(AttackStateName))) attackArea.Enabled = false;
+            areaMaybeLive = attackArea.Enabled;
+        }
     }
 
     void RefreshHeroes()
@@ -513,6 +533,7 @@ public abstract class Enemy : Component, IEnemyTarget
     public virtual void GetHit(float damage, Vector2 hitDirection, bool littleHit, bool bigHit, bool push, bool hit)
     {
         if (Lstate != SurvivalState.Live || health <= 0) return;
+        hitsBusy = true;
         // A boss stands its ground; big kinds budge less than small ones.
         Hits.knockBack = isBoss ? 0 : HitTaker.EnemyKnockBack(bodyRadius);
         HitFanKui();
@@ -577,15 +598,24 @@ public abstract class Enemy : Component, IEnemyTarget
     {
         speed = 0;
         attackPauses.Add(Time.Now + oneSecend.Seconds);
+        firstPauseEnd = attackPauses.FirstEnd;
     }
 
     /// <summary>The hit tint, held for the length of the animation state playing when hit.</summary>
-    public void HitFanKui() => info = Hits.FlashForState(hitColor);
+    public void HitFanKui()
+    {
+        hitsBusy = true;
+        info = Hits.FlashForState(hitColor);
+    }
 
     /// <summary>Animation hook at the strike frame: the attack hit area goes live.</summary>
     public void AttackOn()
     {
-        if (attackArea != null && Lstate == SurvivalState.Live) attackArea.Enabled = true;
+        if (attackArea != null && Lstate == SurvivalState.Live)
+        {
+            attackArea.Enabled = true;
+            areaMaybeLive = true;
+        }
     }
 
     /// <summary>Animation hook after the strike: the attack hit area goes quiet.</summary>

@@ -14,6 +14,9 @@ public sealed class PauseQueue
 
     public int Count => count;
 
+    /// <summary>When the oldest pause ends; infinity when none runs.</summary>
+    public float FirstEnd => count > 0 ? ends[head] : float.PositiveInfinity;
+
     public void Add(float end)
     {
         if (count == ends.Length)
