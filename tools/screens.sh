@@ -17,10 +17,12 @@ seasoned="$work/seasoned"
 mkdir -p "$seasoned"
 ./play --headless --autoplay --runs 1 --rooms 4 --floors 1 --seed 3 --data-dir "$seasoned" >/dev/null 2>&1
 
-# name|frames|data (fresh or seasoned)|arguments; a bot's run (--runs 1) ends the game, and the picture, when it ends
+# name|frames|data (fresh or seasoned)|arguments; a bot's run (--runs 1) ends the game, and the picture, when it ends;
+# --pointer X,Y (the mouse resting over the settings button) is in the 720p window's pixels
 screens=(
     "notice|30|fresh|--seed 1"
     "title|30|fresh|--scene Menu --seed 1"
+    "title-hover|40|fresh|--scene Menu --seed 1 --pointer 640,528"
     "loading|20|fresh|--scene Menu --open loading --seed 1"
     "settings|30|fresh|--scene Menu --open settings --seed 1"
     "upgrade|40|seasoned|--scene MainScance --seed 1"
@@ -49,6 +51,10 @@ shoot() {
     if [ "$size" = 1080p ]; then
         screen="1920x1080x24"
         echo '{ "WindowScale": 1.5 }' >"$dir/settings.json"
+        # The mouse's place is given in the 720p window's pixels.
+        if [[ $args =~ --pointer\ ([0-9]+),([0-9]+) ]]; then
+            args=${args/"${BASH_REMATCH[0]}"/"--pointer $((BASH_REMATCH[1] * 3 / 2)),$((BASH_REMATCH[2] * 3 / 2))"}
+        fi
     fi
     # shellcheck disable=SC2086
     if ! xvfb-run -a -s "-screen 0 $screen" dotnet run -c Release --no-build --project src/Pawnstorm.Desktop -- \

@@ -34,6 +34,8 @@ public static class CommandLine
                               passives=P" is printed and the game exits
           --seconds S         how long the hero probe fights, in seconds of game time (default 30); with
                               --bench-render, the seconds of wall time each case is measured (default 10)
+          --pointer X,Y       for screenshots: the mouse comes to rest at window pixel X,Y (from the top left)
+                              once the window has settled, so what it hovers shows; it never clicks
           --bench-render      the render benchmark (needs a window: run it under xvfb-run): draws the
                               heaviest fight room and a room of 500 units, one line per case
                               "render case=NAME fps_median=F frame_ms_p95=T units=U frames=N cpu_ms_per_frame=C";
@@ -79,7 +81,7 @@ public static class CommandLine
                 };
                 continue;
             }
-            if (name is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--log" or "--scene" or "--font" or "--runs" or "--open" or "--hero" or "--seconds" or "--rooms" or "--floors"))
+            if (name is not ("--frames" or "--seed" or "--screenshot" or "--data-dir" or "--log" or "--scene" or "--font" or "--runs" or "--open" or "--hero" or "--seconds" or "--rooms" or "--floors" or "--pointer"))
                 return (null, $"unknown option '{args[i]}' (see --help)");
 
             if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
@@ -123,6 +125,10 @@ public static class CommandLine
                     if (!TryCount(value, out int rooms)) return (null, CountError(name, value));
                     o = o with { Rooms = rooms };
                     break;
+                case "--pointer":
+                    if (!TryPoint(value, out var point)) return (null, $"--pointer needs a place in the window as X,Y in whole pixels, got '{value}'");
+                    o = o with { Pointer = point };
+                    break;
                 case "--floors":
                     if (!TryCount(value, out int floors)) return (null, CountError(name, value));
                     o = o with { Floors = floors };
@@ -142,11 +148,25 @@ public static class CommandLine
                 return (null, "--bench-render picks its own rooms; it takes only --seconds or --frames, --seed, --data-dir, --log and --font");
             if (o.Frames != null && o.Seconds != null) return (null, "--bench-render measures either --seconds or --frames, not both");
         }
+        if (o.Headless && o.Pointer != null)
+            return (null, "--pointer places the mouse in a window; drop --headless");
         if (o.Headless && o.ScreenshotPath != null)
             return (null, "--screenshot needs a window; drop --headless (use xvfb-run where there is no display)");
         if (o.Runs != null && !o.Autoplay)
             return (null, "--runs counts the bot's runs; add --autoplay");
         return (o, null);
+    }
+
+    /// <summary>"X,Y": two whole numbers from 0, in window pixels.</summary>
+    static bool TryPoint(string text, out System.Numerics.Vector2 point)
+    {
+        point = default;
+        var parts = text.Split(',');
+        if (parts.Length != 2) return false;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int x)) return false;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int y)) return false;
+        point = new System.Numerics.Vector2(x, y);
+        return true;
     }
 
     /// <summary>A whole number from 1 to <see cref="int.MaxValue"/>.</summary>

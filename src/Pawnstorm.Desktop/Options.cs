@@ -25,6 +25,8 @@ public sealed record Options
     public int? Floors { get; init; }
     /// <summary>Run the render benchmark instead of the game.</summary>
     public bool BenchRender { get; init; }
+    /// <summary>For screenshots: the mouse rests at this place of the window, in window pixels.</summary>
+    public System.Numerics.Vector2? Pointer { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Frames a screenshot run takes before it saves, when --frames is not given.</summary>

@@ -73,7 +73,8 @@ public sealed class InputMapper
     Vector2 pointer, lastMouse;
     bool mouseWasOnWindow;
     int framesFed;
-    const int SettleFrames = 15;
+    /// <summary>Frames after the window opens in which the mouse's place is where it already rests, not a move.</summary>
+    public const int SettleFrames = 15;
     // Only changes are passed on, so what the autoplay bot sets through the same input model is not overwritten.
     Vector2 lastAxis;
     readonly bool[] lastHeld = new bool[HeldActions.Length];

@@ -34,6 +34,8 @@ sealed class WindowRunner : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
     readonly RaylibDevice device = new();
+    /// <summary>The mouse held at a place for screenshots (--pointer), over the real device.</summary>
+    readonly PlacedPointer? placed;
     readonly InputMapper input;
     readonly RaylibAudio? audio;
     int appliedSettings = -1;
@@ -59,7 +61,8 @@ sealed class WindowRunner : IDisposable
     {
         this.world = world;
         this.options = options;
-        input = new InputMapper(device);
+        placed = options.Pointer is { } at ? new PlacedPointer(device, at) : null;
+        input = new InputMapper(placed ?? (IInputDevice)device);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses instead
         // Quads are built in any orientation (flipped sprites, mirrored units): never cull by winding.
@@ -102,6 +105,7 @@ sealed class WindowRunner : IDisposable
             var box = CurrentBox();
             input.BindFrom(GameSettings.Current);
             device.Sample();
+            placed?.NextFrame();
             bool keyShot = HandleShellKeys(input.Feed(world.Input, box, dt, typing: world.Ui.Focused != null));
             simulation.Start();
             world.Frame(dt);

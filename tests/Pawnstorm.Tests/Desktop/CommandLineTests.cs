@@ -23,6 +23,7 @@ public class CommandLineTests
         { new[] { "--scene", "HeroTest", "--hero=6001" }, new Options { Hero = "6001", Scene = "HeroTest" } },
         { new[] { "--bench-render", "--seconds", "4" }, new Options { BenchRender = true, Seconds = 4 } },
         { new[] { "--bench-render", "--frames", "300" }, new Options { BenchRender = true, Frames = 300 } },
+        { new[] { "--scene", "Menu", "--pointer", "640,528" }, new Options { Scene = "Menu", Pointer = new System.Numerics.Vector2(640, 528) } },
     };
 
     [Theory]
@@ -63,6 +64,10 @@ public class CommandLineTests
     [InlineData(new[] { "--bench-render", "--headless" }, "--bench-render draws in a window")]
     [InlineData(new[] { "--bench-render", "--scene", "Menu" }, "--bench-render picks its own rooms")]
     [InlineData(new[] { "--bench-render", "--frames", "9", "--seconds", "2" }, "either --seconds or --frames")]
+    [InlineData(new[] { "--pointer", "640" }, "--pointer needs a place in the window as X,Y in whole pixels, got '640'")]
+    [InlineData(new[] { "--pointer", "-5,10" }, "--pointer needs a place")]
+    [InlineData(new[] { "--pointer", "1.5,2" }, "--pointer needs a place")]
+    [InlineData(new[] { "--headless", "--pointer", "5,5" }, "--pointer places the mouse in a window")]
     public void Reports_bad_arguments(string[] args, string fragment)
     {
         var (options, error) = CommandLine.Parse(args);
@@ -74,7 +79,7 @@ public class CommandLineTests
     [Fact]
     public void Help_text_names_every_option()
     {
-        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--seed", "--data-dir", "--log", "--scene", "--font", "--autoplay", "--help", "--hero", "--seconds", "--bench-render" })
+        foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--seed", "--data-dir", "--log", "--scene", "--font", "--autoplay", "--help", "--hero", "--seconds", "--bench-render", "--pointer" })
             Assert.Contains(option, CommandLine.HelpText);
     }
 }

@@ -264,6 +264,30 @@ public class InputMapperTests
     }
 
     [Fact]
+    public void A_placed_pointer_comes_to_rest_where_it_was_put_once_the_window_settled_and_never_presses()
+    {
+        var placed = new PlacedPointer(dev, new Vector2(400, 300));
+        var m = new InputMapper(placed);
+        dev.MouseWentDown = dev.MouseHeld = true; // the real mouse, elsewhere, is not heard
+        for (int i = 0; i < InputMapper.SettleFrames; i++)
+        {
+            placed.NextFrame();
+            m.Feed(In, box, 1f / 70f);
+            world.Frame(1f / 70f);
+            Assert.NotEqual(InputDevice.Pointer, In.Device);
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            placed.NextFrame();
+            m.Feed(In, box, 1f / 70f);
+            world.Frame(1f / 70f);
+            Assert.DoesNotContain(In.PointerEvents, e => e.Kind == PointerEventKind.Down);
+        }
+        Assert.Equal(InputDevice.Pointer, In.Device);
+        Assert.Equal(new Vector2(200, 150), In.PointerPosition); // through the letterbox of a window twice the size
+    }
+
+    [Fact]
     public void A_drag_is_down_moves_and_up()
     {
         for (int i = 0; i < 20; i++) Frame();
