@@ -37,6 +37,8 @@ public sealed partial class Physics2DWorld
     {
         public Vector2 Position;
         public bool Kept, Moved, Dynamic;
+        /// <summary>Dynamic, active and enabled at the snapshot: pushed out by its solids this step.</summary>
+        public bool Pushed;
     }
 
     /// <summary>
@@ -105,6 +107,8 @@ public sealed partial class Physics2DWorld
                 Position = b.Position,
                 Kept = parent == null || parent.WorldMatrix == Matrix4x4.Identity,
                 Dynamic = b.BodyType == BodyType2D.Dynamic,
+                // Read here, while the body is at hand: nothing runs between the snapshot and the push-out.
+                Pushed = b.BodyType == BodyType2D.Dynamic && b.IsActiveAndEnabled,
             };
         }
         for (int i = 0; i < colliders.Count; i++)
@@ -166,9 +170,16 @@ public sealed partial class Physics2DWorld
         public Physics2DWorld Self;
         public int Mover;
         public void Visit(int handle) => Self.PushOut(Mover, handle);
-        /// <summary>The first test of the push-out, on the grid's copy of the candidate's reach.</summary>
-        public bool Near(Vector128<float> box) => Touch(box, Self.reach[Mover]);
-        public void VisitNear(int handle) => Self.Resolve(Mover, handle);
+        public Vector128<float> Probe() => Self.reach[Mover];
+        /// <summary>
+        /// A candidate whose reach touches the mover's: pushed out (the mover itself needs no call), and the
+        /// mover's reach as it stands after that for the next candidates.
+        /// </summary>
+        public Vector128<float> VisitNear(int handle)
+        {
+            if (handle != Mover) Self.Resolve(Mover, handle);
+            return Self.reach[Mover];
+        }
     }
 
     /// <summary>
@@ -186,10 +197,9 @@ public sealed partial class Physics2DWorld
         movers.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
-            var b = bodies[i];
-            if (!bodyStates[i].Dynamic || ownSolids[i] == 0 || !b.IsActiveAndEnabled) continue;
+            if (!bodyStates[i].Pushed || ownSolids[i] == 0) continue;
             if (ownSolids[i] == 1) { movers.Add((i, ownSolid[i])); continue; }
-            var comps = b.GameObject.components;
+            var comps = bodies[i].GameObject.components;
             for (int k = 0; k < comps.Count; k++)
                 if (comps[k] is Collider2D c && !c.IsTrigger && c.slot >= 0) movers.Add((i, c.slot));
         }
@@ -197,7 +207,7 @@ public sealed partial class Physics2DWorld
         {
             GeomOf(slot).Bounds(out var x0, out var y0, out var x1, out var y1);
             var st = new ResolveState { Self = this, Mover = slot };
-            grid.QueryNear(x0, y0, x1, y1, ref st);
+            grid.QueryNear(x0, y0, x1, y1, ReachMargin, ref st);
         }
         for (int i = 0; i < bodies.Count; i++)
             if (bodyStates[i].Moved) bodies[i].Position = bodyStates[i].Position;

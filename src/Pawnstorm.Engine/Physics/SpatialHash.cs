@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Pawnstorm.Engine;
@@ -28,9 +29,6 @@ public sealed class SpatialHash
     // candidates away on it without reading anything of theirs elsewhere.
     Vector128<float>[] entryBox = new Vector128<float>[1024];
     Vector128<float>[] sortedBox = new Vector128<float>[1024];
-    // The handles again for near queries: ~handle for an item over more than one cell, which alone needs the
-    // stamp that keeps a query from visiting it twice.
-    int[] entryTag = new int[1024], sortedTag = new int[1024];
     // Where each handle's entries lie in the layout, as lists threaded through two arrays (for MoveBox).
     int[] firstAt = new int[256], nextAt = new int[1024];
     int maxHandle = -1;
@@ -46,7 +44,7 @@ public sealed class SpatialHash
     int[] stamp = new int[256];
     int query;
 
-    /// <summary>Whether the grid keeps the boxes and tags its near queries read (only their users pay for them).</summary>
+    /// <summary>Whether the grid keeps the boxes its near queries read (only their users pay for them).</summary>
     readonly bool near;
 
     public SpatialHash(float cellSize, bool nearQueries = false)
@@ -86,7 +84,6 @@ public sealed class SpatialHash
         if (handle > maxHandle) maxHandle = handle;
         // Huge boxes would fill many cells: keep them aside and offer them to every query.
         if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > LargeCells) { large.Add(handle); return; }
-        int tag = x0 == x1 && y0 == y1 ? handle : ~handle;
         for (int cx = x0; cx <= x1; cx++)
             for (int cy = y0; cy <= y1; cy++)
             {
@@ -95,14 +92,9 @@ public sealed class SpatialHash
                     Array.Resize(ref entryBucket, count * 2);
                     Array.Resize(ref item, count * 2);
                     Array.Resize(ref entryBox, count * 2);
-                    Array.Resize(ref entryTag, count * 2);
                 }
                 entryBucket[count] = Bucket(cx, cy);
-                if (near)
-                {
-                    entryBox[count] = box;
-                    entryTag[count] = tag;
-                }
+                if (near) entryBox[count] = box;
                 item[count++] = handle;
             }
         built = false;
@@ -128,7 +120,6 @@ public sealed class SpatialHash
         {
             Array.Resize(ref sorted, item.Length);
             Array.Resize(ref sortedBox, item.Length);
-            Array.Resize(ref sortedTag, item.Length);
             Array.Resize(ref nextAt, item.Length);
         }
         // Each bucket fills from its end down, in insertion order, which leaves the latest insertion first.
@@ -144,7 +135,6 @@ public sealed class SpatialHash
             int h = item[e], to = --start[entryBucket[e]];
             sorted[to] = h;
             sortedBox[to] = entryBox[e];
-            sortedTag[to] = entryTag[e];
             nextAt[to] = firstAt[h];
             firstAt[h] = to;
         }
@@ -182,48 +172,40 @@ public sealed class SpatialHash
         for (int at = firstAt[handle]; at >= 0; at = nextAt[at]) sortedBox[at] = box;
     }
 
-    /// <summary>Queries over at most this many cells skip the stamps of items in one cell.</summary>
-    const int NearCells = 8;
-    // The buckets a small near query has met (a field, not stack memory, so the query is compiled with the
-    // runtime's profile like any other method).
-    readonly int[] metBuckets = new int[NearCells];
-
     /// <summary>
     /// As <see cref="Query{TVisitor}"/>, in the same order, but a handle met for the first time in a cell is
-    /// first offered with its entry's box, and visited (<see cref="INearVisitor.VisitNear"/>) only if the
-    /// visitor finds it near. An item in one cell is met once unless a bucket comes twice, so in a small query
-    /// its stamp is left alone and a bucket met again (which would offer nothing new) is skipped.
+    /// visited (<see cref="INearVisitor.VisitNear"/>) only if its entry's box touches the visitor's probe: the
+    /// boxes as (minX, minY, -maxX, -maxY), apart by no more than the margin. The probe is asked for once the
+    /// large items were visited (through <see cref="IVisitor.Visit"/>), and each visit hands it back for the
+    /// handles after it (a visit may move what the probe stands for).
     /// </summary>
-    public void QueryNear<TVisitor>(float minX, float minY, float maxX, float maxY, ref TVisitor visitor) where TVisitor : struct, INearVisitor
+    public void QueryNear<TVisitor>(float minX, float minY, float maxX, float maxY, float margin, ref TVisitor visitor)
+        where TVisitor : struct, INearVisitor
     {
         if (!near) throw new InvalidOperationException("the grid was made without near queries");
         StartQuery(minX, minY, maxX, maxY, ref visitor, out int x0, out int y0, out int x1, out int y1);
-        long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
-        if (cells > VisitAllCells) { VisitAll(ref visitor); return; }
-        bool small = cells <= NearCells;
-        var met = metBuckets;
-        int metCount = 0;
-        var boxes = sortedBox;
-        var tags = sortedTag;
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > VisitAllCells) { VisitAll(ref visitor); return; }
+        // The bucket's entries are read through references: their bounds are those of the layout, checked by
+        // the build, and this loop is the push-out's hottest. Every handle met is stamped (a bucket met twice
+        // offers nothing new), so the loop is the same for every entry.
+        ref var boxes = ref MemoryMarshal.GetArrayDataReference(sortedBox);
+        ref var items = ref MemoryMarshal.GetArrayDataReference(sorted);
+        var stamps = stamp;
+        int q = query;
+        var limit = Vector128.Create(margin);
+        // The probe's corners swapped, so one sum per candidate gives its four gaps.
+        var swapped = Vector128.Shuffle(visitor.Probe(), Vector128.Create(2, 3, 0, 1));
         for (int cx = x0; cx <= x1; cx++)
             for (int cy = y0; cy <= y1; cy++)
             {
                 int b = Bucket(cx, cy);
-                if (small)
-                {
-                    if (Array.IndexOf(met, b, 0, metCount) >= 0) continue;
-                    met[metCount++] = b;
-                }
                 for (int e = start[b], last = end[b]; e < last; e++)
                 {
-                    int tag = tags[e];
-                    int h = tag >= 0 ? tag : ~tag;
-                    if (tag < 0 || !small)
-                    {
-                        if (stamp[h] == query) continue;
-                        stamp[h] = query;
-                    }
-                    if (visitor.Near(boxes[e])) visitor.VisitNear(h);
+                    int h = Unsafe.Add(ref items, e);
+                    if (stamps[h] == q) continue;
+                    stamps[h] = q;
+                    if (!Vector128.LessThanOrEqualAll(Unsafe.Add(ref boxes, e) + swapped, limit)) continue;
+                    swapped = Vector128.Shuffle(visitor.VisitNear(h), Vector128.Create(2, 3, 0, 1));
                 }
             }
     }
@@ -263,11 +245,12 @@ public sealed class SpatialHash
         void Visit(int handle);
     }
 
-    /// <summary>A visitor that can turn a candidate away on its entry's box before it is visited.</summary>
+    /// <summary>A visitor of the handles whose boxes touch a probe.</summary>
     public interface INearVisitor : IVisitor
     {
-        bool Near(Vector128<float> box);
-        /// <summary>Visits a handle found near on its box (what <see cref="Visit"/> would do after that test).</summary>
-        void VisitNear(int handle);
+        /// <summary>The box the candidates are tested against, as it stands when the query asks.</summary>
+        Vector128<float> Probe();
+        /// <summary>Visits a handle whose box touches the probe; returns the probe for the handles after it.</summary>
+        Vector128<float> VisitNear(int handle);
     }
 }
