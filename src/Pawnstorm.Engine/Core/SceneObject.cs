@@ -50,10 +50,12 @@ public sealed class SceneObject
     Quaternion worldRotation = Quaternion.Identity;
     bool worldDirty = true;
     /// <summary>
-    /// Every descendant is dirty as well (a dirty object's descendants always are; a clean one's may be), so
-    /// marking this object needs no walk of its children: a unit moved twice a step touches its parts once.
+    /// How many of the children are clean. A dirty object's descendants are always dirty too, so marking this
+    /// object visits its children only until it has met that many clean ones, and none when there are none: a
+    /// unit moved twice a step touches its parts once, and parts no one read since (a head bar in a headless
+    /// fight, an aim point no hero looked at) are not touched at all.
     /// </summary>
-    bool allBelowDirty;
+    int cleanChildren;
     int transformVersion;
     MoveWatch? moveWatch;
 
@@ -122,9 +124,9 @@ public sealed class SceneObject
         Quaternion rot = Rotation;
         Vector3 scale = LossyScale;
 
-        if (parent != null) parent.children.Remove(this); else World.RemoveRoot(this);
+        if (parent != null) Unlink(); else World.RemoveRoot(this);
         parent = newParent;
-        if (parent != null) parent.children.Add(this); else World.AddRoot(this);
+        if (parent != null) Link(); else World.AddRoot(this);
 
         if (keepWorld)
         {
@@ -387,16 +389,16 @@ public sealed class SceneObject
         return true;
     }
 
-    // A dirty node always has dirty descendants (a node is cleaned only after its ancestors), so marking stops early.
+    // A dirty node always has dirty descendants (a node is cleaned only after its ancestors), so marking stops
+    // at dirty ones, and once the clean children are all met.
     void MarkDirty()
     {
         if (worldDirty) return;
         worldDirty = true;
+        if (parent != null) parent.cleanChildren--;
         transformVersion++;
         if (moveWatch != null) moveWatch.Moves++;
-        if (allBelowDirty) return;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
-        allBelowDirty = true;
+        for (int i = 0; cleanChildren > 0 && i < children.Count; i++) children[i].MarkDirty();
     }
 
     // The check inlined where a world transform is read (a clean one, most reads, costs no call).
@@ -420,21 +422,33 @@ public sealed class SceneObject
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
         worldDirty = false;
-        for (var p = parent; p != null && p.allBelowDirty; p = p.parent) p.allBelowDirty = false;
+        if (parent != null) parent.cleanChildren++;
     }
 
     // Raw hierarchy edits for the world: no activation changes, no world-pose preservation.
     internal void ParentRaw(SceneObject newParent)
     {
         parent = newParent;
-        newParent.children.Add(this);
+        Link();
         MarkDirty();
     }
 
     internal void DetachRaw()
     {
-        parent?.children.Remove(this);
+        if (parent != null) Unlink();
         parent = null;
+    }
+
+    // Joins and leaves the parent's children, its count of clean ones kept.
+    void Link()
+    {
+        parent!.children.Add(this);
+        if (!worldDirty) parent.cleanChildren++;
+    }
+
+    void Unlink()
+    {
+        if (parent!.children.Remove(this) && !worldDirty) parent.cleanChildren--;
     }
 
     // ---- convenience ------------------------------------------------------------------
