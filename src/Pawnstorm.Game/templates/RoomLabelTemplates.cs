@@ -19,7 +19,8 @@ public static class RoomLabelTemplates
 
     public const int BannerOrder = 30;
     public static readonly Vector2 BannerSize = new(340, 96);
-    public const float BannerTop = 110;
+    /// <summary>The banner's top edge: where the cleared room's banner stands, under the enemy count and the boss bar.</summary>
+    public const float BannerTop = RunEvents.BannerTop;
     public const string BannerCaption = "房间强度";
 
     // ---- templates -----------------------------------------------------------------------
@@ -47,7 +48,7 @@ public static class RoomLabelTemplates
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingOrder = BannerOrder;
         var banner = root.AddComponent<QiangDu>();
-        var panel = UiKit.Panel(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0, BannerTop), BannerSize, pivot: new Vector2(0.5f, 0.5f));
+        var panel = UiKit.Panel(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0, BannerTop), BannerSize, pivot: new Vector2(0.5f, 0f));
         panel.RaycastTarget = false;
         panel.KeepsWorldOut = true;
         var p = panel.GameObject;

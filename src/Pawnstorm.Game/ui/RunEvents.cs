@@ -22,7 +22,8 @@ public sealed class RunEvents : Component
     public const int FeedLines = 3;
     public const float LineSeconds = 2.8f, BannerSeconds = 2.4f, FadeSeconds = 0.4f;
     public static readonly Vector2 LineSize = new(340, 34);
-    public const float FeedLeft = 20, FeedTop = 146, BannerTop = 80;
+    /// <summary>The banner's top edge keeps clear of the enemy count (to 72) and of a boss's bar (to 86).</summary>
+    public const float FeedLeft = 20, FeedTop = 146, BannerTop = 96;
     public static readonly Vector2 BannerSize = new(520, 92);
 
     public const string ClearedTitle = "房间已清空";
