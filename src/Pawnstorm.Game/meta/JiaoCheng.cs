@@ -42,6 +42,11 @@ public sealed class JiaoCheng : Component, ITutorialRooms
             if (p != null) yield return p;
     }
 
+    public bool CardShown =>
+        Up(chushiHuoQu) || Up(fRoom) || Up(inRoomJiaoXue) || Up(shopXue) || Up(zhuanyi) || Up(heChengXue);
+
+    bool Up(SceneObject? card) => card != null && card.ActiveInHierarchy;
+
     /// <summary>The panel shown now that a player closes with a button (the opening closes by itself), or null.</summary>
     public SceneObject? OpenPanel()
     {

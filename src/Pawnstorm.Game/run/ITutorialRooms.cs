@@ -14,5 +14,14 @@ public interface ITutorialRooms
     void SetChuShiText();
     void SetInShop();
 
+    /// <summary>A card of the moments (not the opening) is on screen, at the top where the run's banners stand.</summary>
+    bool CardShown { get; }
+
     static ITutorialRooms? Find(World world) => world.FindWithTag(Tags.JiaoXue)?.GetComponent<ITutorialRooms>();
+
+    /// <summary>
+    /// A tutorial card is up: the banners that pop up at the top of the screen give way to it (it says what they
+    /// would, and they would stand half under it).
+    /// </summary>
+    static bool CardOver(World world) => GameManager.isJiaoXue && Find(world) is { CardShown: true };
 }

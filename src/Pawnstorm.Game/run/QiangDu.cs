@@ -18,6 +18,12 @@ public sealed class QiangDu : Component
     {
         this.far = far;
         this.nb = nb;
+        // The tutorial's card on entering a fight stands where the banner would.
+        if (ITutorialRooms.CardOver(World))
+        {
+            GameObject.SetActive(false);
+            return;
+        }
         StartSequence(Show());
     }
 

@@ -136,6 +136,8 @@ public sealed class RunEvents : Component
         }
         if (banner == null) return;
         float b = Alpha(now - bannerAt, BannerSeconds);
+        // The tutorial's card on a cleared room says it and stands where the banner would.
+        if (b > 0 && ITutorialRooms.CardOver(World)) b = 0;
         if (banner.GameObject.ActiveSelf != b > 0) banner.GameObject.SetActive(b > 0);
         if (b <= 0) return;
         banner.Color = UiKit.HudPanel.WithAlpha(UiKit.HudPanel.A * b);

@@ -72,6 +72,30 @@ public sealed class TutorialTests : MetaFixture
     }
 
     [Fact]
+    public void The_banners_at_the_top_of_the_screen_give_way_to_a_card_there()
+    {
+        var m = PastTheOpening();
+        var t = Tutorial(m);
+        m.StartRunWithFirstHeroes();
+        t.CloseChuShiText();
+        t.SetfRoom();
+        var strength = Pawnstorm.Game.Run.PoolManager.Release(Pawnstorm.Game.Templates.RoomLabelTemplates.QiangDuBanner, System.Numerics.Vector3.Zero)!;
+        strength.GetComponent<QiangDu>()!.SetQiangDu(1, 2);
+        Assert.False(strength.ActiveSelf);
+        t.ClosefRoom();
+
+        var events = Pawnstorm.Game.UI.RunEvents.Of(m.World)!;
+        var banner = events.GameObject.FindChild("Banner")!;
+        events.Banner(Pawnstorm.Game.UI.RunEvents.ClearedTitle, "");
+        t.SetInRoom();
+        m.World.Run(1);
+        Assert.False(banner.ActiveSelf);
+        t.CloseInRoom();
+        m.World.Run(1);
+        Assert.True(banner.ActiveSelf); // its time not yet over, it shows once the card is closed
+    }
+
+    [Fact]
     public void The_first_heroes_card_follows_the_start_rooms_choice_and_closes_with_its_button()
     {
         var m = PastTheOpening();
