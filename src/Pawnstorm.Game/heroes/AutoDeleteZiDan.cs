@@ -1,10 +1,11 @@
 using Pawnstorm.Engine;
 using Pawnstorm.Game.Enemies;
+using Pawnstorm.Game.Run;
 
 namespace Pawnstorm.Game.Heroes;
 
 /// <summary>A projectile's lifetime, hero or enemy: after <see cref="lifetime"/> seconds it explodes and frees its root.</summary>
-public sealed class AutoDeleteZiDan : Component
+public sealed class AutoDeleteZiDan : Component, IHeldReady
 {
     public const string SequenceName = "DestoryCoroutine";
     public bool destoryObject;
@@ -16,7 +17,12 @@ public sealed class AutoDeleteZiDan : Component
 
     protected override void OnCreate() => waitlifetime = Wait.Seconds(lifetime);
 
-    protected override void OnEnable() => StartSequence(SequenceName, (destory ??= new WaitThen(() => waitlifetime, End)).Restart());
+    protected override void OnEnable() => StartSequence(SequenceName, Destory().Restart());
+
+    WaitThen Destory() => destory ??= new WaitThen(() => waitlifetime, End);
+
+    /// <summary>A shot held back in its pool makes its lifetime routine now, not at its first hand-out.</summary>
+    public void PrepareHeld() => Destory();
 
     void End()
     {

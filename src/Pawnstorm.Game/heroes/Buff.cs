@@ -126,6 +126,15 @@ public sealed class Buff : Component
         changeRuns.Add(new ChangeRun(this));
     }
 
+    /// <summary>
+    /// Room for <paramref name="changes"/> changes in force at once, made now: a hero of a squad meets a shield,
+    /// a haste and a skill's own change together, and each would make its run mid-fight the first time.
+    /// </summary>
+    public void KeepRuns(int changes)
+    {
+        while (changeRuns.Count < changes) changeRuns.Add(new ChangeRun(this));
+    }
+
     sealed class HealRun
     {
         readonly Buff buff;
@@ -227,7 +236,7 @@ public sealed class Buff : Component
     // Passives, auras and shots change a unit's stats every few seconds for a whole fight: each change runs on
     // a routine kept for the next (as many as run at once), with the steps of its iterator above, rather than
     // a new iterator per change.
-    enum Change { Damage, Speed, Haste, Taken, Strength }
+    enum Change { Damage, Speed, Haste, Taken, Strength, Root }
 
     readonly List<ChangeRun> changeRuns = new(4);
 
@@ -271,6 +280,7 @@ public sealed class Buff : Component
             Change.Speed => Stat.Speed,
             Change.Haste => Stat.AttackSpeed,
             Change.Taken => Stat.DamageTaken,
+            Change.Root => Stat.Speed,
             _ => Stat.BuffStrength,
         };
 
@@ -281,6 +291,7 @@ public sealed class Buff : Component
                 if (!badKind) buff.End(StatOf, id);
                 return StepRoutine.End;
             }
+            if (change == Change.Root) return Root();
             badKind = !KindIs(qOrE);
             if (badKind)
             {
@@ -314,13 +325,24 @@ public sealed class Buff : Component
             }
             return Lasting(time);
         }
+
+        // The root asks no kind: any unit with a hero or an enemy on it stands.
+        object? Root()
+        {
+            badKind = false;
+            if (buff.qizi == null && buff.enemy == null) return StepRoutine.End;
+            id = buff.Apply(Stat.Speed, 0, 0);
+            if (buff.qizi != null) buff.qizi.speed = 0;
+            if (buff.enemy != null) buff.enemy.speed = 0;
+            return Lasting(time);
+        }
     }
 
     /// <summary>
     /// Roots the unit for <paramref name="time"/> s: it stands at once and its walking speed is 0 while the change
     /// lasts (a hero's squad keeps its own pace); then it walks as before.
     /// </summary>
-    public void StartRoot(float time) => StartSequence(Root(time));
+    public void StartRoot(float time) => StartChange(Change.Root, QIZI, BAIFENBI, 0, time);
 
     /// <summary>Ends every damage change of the unit at once (the rage passives end their bonus so).</summary>
     public void StopJiaShang(string qOrE, string leiXing, float howmuch, float time)

@@ -21,6 +21,9 @@ public sealed class RoutineSet
             if (routine.IsFree) return routine.Restart();
         var made = new StepRoutine(step);
         kept.Add(made);
+        // A skill is often fired again just as its last run ends (a cooldown as long as what it starts), in
+        // whichever order the frame meets them: a spare is made with the first.
+        if (kept.Count == 1) kept.Add(new StepRoutine(step));
         return made.Restart();
     }
 }
@@ -48,10 +51,14 @@ public sealed class KeptRuns<T> where T : KeptRun
         return null;
     }
 
-    /// <summary>Keeps a new run for the next starts.</summary>
-    public T Add(T run)
+    /// <summary>Runs kept so far.</summary>
+    public int Count => kept.Count;
+
+    /// <summary>Keeps a new run for the next starts, and a spare beside it if one is given.</summary>
+    public T Add(T run, T? spare = null)
     {
         kept.Add(run);
+        if (spare != null) kept.Add(spare);
         return run;
     }
 }

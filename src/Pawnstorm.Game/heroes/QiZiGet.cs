@@ -7,7 +7,7 @@ namespace Pawnstorm.Game.Heroes;
 /// The pick-up trigger on a child of each hero template: a reward hero joins the squad when a squad hero's
 /// hit area ("QiZiHit") or a "GetQi" collider touches it, at most once per hand-out.
 /// </summary>
-public sealed class QiZiGet : Component
+public sealed class QiZiGet : Component, Run.IHeldReady
 {
     public SceneObject? qiZiMgr;
     public SceneObject? hitObject;
@@ -65,6 +65,9 @@ public sealed class QiZiGet : Component
     StepRoutine? getting;
 
     IEnumerator GetRoutine() => StepRoutine.Reuse(getting) ?? (getting = new StepRoutine(GetStep)).Restart();
+
+    /// <summary>A summoned copy held back in its pool makes its pick-up routine now, not when it first joins.</summary>
+    public void PrepareHeld() => getting ??= new StepRoutine(GetStep);
 
     object? GetStep(int step)
     {

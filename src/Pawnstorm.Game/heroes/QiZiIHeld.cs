@@ -12,11 +12,12 @@ public abstract partial class QiZiI : IHeldReady
     public void PrepareHeld()
     {
         swing ??= new WaitThen(BeginSwing, EndSwing);
+        _ = Hits;
         // A ranged hero keeps its attack routine from its first start on (see Strike).
         if (isShoot && attackRoutine == null) FireCoroutine();
         if (retireRuns.Count == 0) retireRuns.Add(new RetireRun(this));
         // A template without a buff gets one when it joins: made now, added then, as a new one would be.
-        if (GetComponent<Buff>() == null) heldBuff ??= new Buff();
+        if (GetComponent<Buff>() == null) (heldBuff ??= new Buff()).KeepRuns(ChangesAtOnce);
     }
 
     Buff? heldBuff;

@@ -237,7 +237,8 @@ public abstract partial class QiZiI
 
         public static StepRoutine Begin(QiZiI by, SceneObject? tager, float howmuch)
         {
-            var run = by.shieldRuns.Free() ?? by.shieldRuns.Add(new ShieldRun(by));
+            // A shield lasts its cooldown, so the next press often comes while the last still waits: a spare.
+            var run = by.shieldRuns.Free() ?? by.shieldRuns.Add(new ShieldRun(by), by.shieldRuns.Count == 0 ? new ShieldRun(by) : null);
             run.tager = tager;
             run.howmuch = howmuch;
             return run.Routine.Restart();
@@ -547,6 +548,9 @@ public abstract partial class QiZiI
         selfBuff?.RefreshMarks();
     }
 
+    /// <summary>Changes of a hero's stats that its buff has runs for from the start.</summary>
+    public const int ChangesAtOnce = 4;
+
     /// <summary>A hero handed out again starts without the skill state of its last life.</summary>
     void ResetSkillState()
     {
@@ -556,5 +560,6 @@ public abstract partial class QiZiI
         getHitTimes = 0;
         gongJiCiShu = 0;
         selfBuff = GetComponent<Buff>() ?? GameObject.AddComponent(TakeHeldBuff() ?? new Buff());
+        selfBuff.KeepRuns(ChangesAtOnce);
     }
 }

@@ -55,7 +55,7 @@ public static class HeroTemplates
     /// Copies held back per summoned kind: a dismissed copy goes with the dead, so nearly every summon takes a
     /// new one. Enough for a room's fight; they are built again between rooms (<see cref="RefillCopyPools"/>).
     /// </summary>
-    public const int CopyReserve = 12;
+    public const int CopyReserve = 16;
 
     /// <summary>Pools for the summoned copies, beside those of the heroes.</summary>
     public static void RegisterCopyPools(int size)

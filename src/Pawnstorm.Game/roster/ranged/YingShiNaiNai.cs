@@ -55,8 +55,18 @@ public sealed class YingShiNaiNai : QiZiI
     }
 
     /// <summary>The beam's frame: rooted, the three parts up for 2 s, then down and free again.</summary>
-    public IEnumerator QiGongConlor()
+    public IEnumerator QiGongConlor() => (frames ??= new RoutineSet(FrameStep)).Next();
+
+    // A beam every cooldown for a whole fight: its two routines are kept.
+    RoutineSet? frames, tickRuns;
+
+    object? FrameStep(int step)
     {
+        if (step > 0)
+        {
+            EndBeam();
+            return StepRoutine.End;
+        }
         selfBuff?.StartRoot(BeamTime);
         animator?.SetTrigger("ZhuDong");
         beamStart = beamStart1 != null ? PoolManager.Release(beamStart1, Vector3.Zero) : null;
@@ -64,19 +74,18 @@ public sealed class YingShiNaiNai : QiZiI
         beam = beam1 != null ? PoolManager.Release(beam1, Vector3.Zero) : null;
         line = beam?.GetComponent<LineRenderer>();
         if (line != null) line.Points.Clear();
-        yield return Wait.Seconds(BeamTime);
-        EndBeam();
+        return Wait.Seconds(BeamTime);
     }
 
     /// <summary>Every tick: face the nearest enemy, hold still in the 2D world, cast, hurt or nudge, redraw.</summary>
-    public IEnumerator QiGongAttack()
+    public IEnumerator QiGongAttack() => (tickRuns ??= new RoutineSet(TickStep)).Next();
+
+    object? TickStep(int step)
     {
-        hits = 0;
-        for (int i = 0; i < Ticks; i++)
-        {
-            Tick();
-            yield return oneScends;
-        }
+        if (step == 0) hits = 0;
+        if (step >= Ticks) return StepRoutine.End;
+        Tick();
+        return oneScends;
     }
 
     void Tick()
