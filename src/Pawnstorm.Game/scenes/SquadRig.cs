@@ -205,7 +205,7 @@ public sealed class SquadRig
         // A crowd hits the squad more often than a number floats: made up front, not one by one mid-fight.
         // Numbers touch nothing of the fight: a free one anywhere in the pool is handed out.
         NumberPool(HeroEffectTemplates.QiZiHitUI, Math.Max(16, squadSize * 4));
-        NumberPool(HeroEffectTemplates.QiZiHealUI, 4);
+        NumberPool(HeroEffectTemplates.QiZiHealUI, 4, reserve: 12);
         NumberPool(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));
         PoolManager.Register(HeroEffectTemplates.RawardShow, 2);
         NumberPool(HeroEffectTemplates.FoodPlusUI, 8);
@@ -214,9 +214,9 @@ public sealed class SquadRig
     }
 
     // As many again held back: a skill that hits a crowd at once shows a number over each of them.
-    static void NumberPool(Template template, int size)
+    static void NumberPool(Template template, int size, int? reserve = null)
     {
-        var pool = PoolManager.Register(template, size, reserve: size);
+        var pool = PoolManager.Register(template, size, reserve ?? size);
         if (pool != null) pool.anyFree = true;
     }
 

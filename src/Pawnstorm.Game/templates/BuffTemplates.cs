@@ -58,6 +58,7 @@ public static class BuffTemplates
 
     public static void RegisterPools()
     {
-        Run.PoolManager.Register(HealEffect, 4);
+        // Held back: a healing circle or two healers light up the whole squad at once.
+        Run.PoolManager.Register(HealEffect, 4, reserve: 8);
     }
 }

@@ -17,6 +17,8 @@ public static class MeleeEffectTemplates
 {
     /// <summary>Instances made ahead per effect; the pools grow on demand.</summary>
     public const int PoolSize = 2;
+    /// <summary>Effects held back beyond the pool, for two of a class or strikes that overlap.</summary>
+    public const int HeldBack = 4;
     /// <summary>
     /// A strike effect is taken down by the sequence that released it; if that hero is gone before (the death
     /// container destroyed it), the effect still goes after this long.
@@ -60,13 +62,13 @@ public static class MeleeEffectTemplates
     /// <summary>Hands out an effect, making its pool the first time a scene needs it.</summary>
     public static SceneObject? Release(Template effect, Vector3 at, SceneObject? parent = null)
     {
-        PoolManager.Register(effect, PoolSize);
+        PoolManager.Register(effect, PoolSize, HeldBack);
         return parent != null ? PoolManager.Release(effect, at, parent) : PoolManager.Release(effect, at);
     }
 
     public static SceneObject? Release(Template effect, Vector3 at, Quaternion rotation)
     {
-        PoolManager.Register(effect, PoolSize);
+        PoolManager.Register(effect, PoolSize, HeldBack);
         return PoolManager.Release(effect, at, rotation);
     }
 

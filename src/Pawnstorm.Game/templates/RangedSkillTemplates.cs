@@ -141,9 +141,15 @@ public static class RangedSkillTemplates
     }
 
     /// <summary>Makes the template's pool where a pool manager runs (a gallery without one just shows the heroes).</summary>
+    /// <summary>
+    /// Skill objects held back per pool beyond its size: two of a class, or a skill pressed again while the
+    /// last one still stands, need more at once than the pool holds.
+    /// </summary>
+    public const int HeldBack = 4;
+
     public static Template Pooled(Template t, int size)
     {
-        if (PoolManager.Live != null) PoolManager.Register(t, size);
+        if (PoolManager.Live != null) PoolManager.Register(t, size, HeldBack);
         return t;
     }
 
