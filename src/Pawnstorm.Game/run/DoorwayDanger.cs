@@ -38,6 +38,8 @@ public sealed class DoorwayDanger : Component
     }
 
     readonly Sign[] signs = new Sign[4];
+    /// <summary>HUD controls the signs stay off (the skill bar, the stick and the attack button while they show).</summary>
+    readonly List<(Widget Widget, CanvasGroup? Fade)> keepOff = new();
     Room? shownFor;
     int shownVersion = -1;
 
@@ -75,6 +77,9 @@ public sealed class DoorwayDanger : Component
         return new Sign { Root = root, Back = back, Skulls = skulls, Text = text };
     }
 
+    /// <summary>A HUD control the signs keep clear of while it shows (a faded-out one is not in the way).</summary>
+    public void KeepOff(Widget control) => keepOff.Add((control, control.GameObject.GetComponent<CanvasGroup>()));
+
     /// <summary>The sign toward a side (up, left, right, down), for tests and screenshots.</summary>
     public SceneObject SignToward(Driection side) => signs[Array.IndexOf(Sides, side)].Root;
 
@@ -111,8 +116,26 @@ public sealed class DoorwayDanger : Component
             if (!s.Root.ActiveSelf) continue;
             var p = cam.WorldToScreen(s.Door);
             var kept = new Vector2(Math.Clamp(p.X, hw, Screen.Width - hw), Math.Clamp(p.Y, top + hh, bottom - hh));
+            // Twice: set above one control, a sign may meet another.
+            for (int pass = 0; pass < 2; pass++)
+                foreach (var (w, fade) in keepOff)
+                {
+                    if (!w.IsActiveAndEnabled || (fade != null && fade.Alpha <= 0)) continue;
+                    kept = Above(kept, new Vector2(hw, hh), w.ScreenRect);
+                }
             s.Root.Position = kept == p ? s.Door : cam.ScreenToGround(kept);
         }
+    }
+
+    /// <summary>
+    /// A sign's middle moved up just clear of a control it would lie on (the controls are at the screen's foot);
+    /// as it was otherwise. Half is the sign's half size with its gap.
+    /// </summary>
+    public static Vector2 Above(Vector2 middle, Vector2 half, Rect control)
+    {
+        bool across = middle.X + half.X > control.X && middle.X - half.X < control.X + control.W;
+        bool down = middle.Y + half.Y > control.Y && middle.Y - half.Y < control.Y + control.H;
+        return across && down ? new Vector2(middle.X, control.Y - half.Y) : middle;
     }
 
     void HideAll()

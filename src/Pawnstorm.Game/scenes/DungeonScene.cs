@@ -52,6 +52,11 @@ public static class DungeonScene
         var strength = rig.Controls.GameObject.GetComponentInChildren<SquadStrengthLabel>();
         if (strength != null) strength.danger = danger;
         var doorSigns = DoorwayDanger.Build(world, creator, danger, rig.Point);
+        // A sign kept at the screen's foot would lie under the HUD's controls there.
+        doorSigns.KeepOff(rig.Stick);
+        doorSigns.KeepOff(rig.AttackButton);
+        for (int k = 1; k <= ZhuJiNeng.ButtonCount; k++)
+            if (rig.Controls.GameObject.FindChild(SkillBar.HotkeyPrefix + k)?.GetComponent<Button>() is { } skill) doorSigns.KeepOff(skill);
         rig.Mgr.over = ResultPanel.Build(world).GameObject;
         var camera = BuildCamera(world, rig.Point, creator);
         var shop = ShopBoard.Build(world);

@@ -85,4 +85,59 @@ public sealed class RoomDangerTests : IDisposable
         Assert.Contains(minimap.rooms, r => r.danger!.Enabled);
         Assert.False(minimap.EntryOf(start)!.danger!.Enabled); // the start room has nothing to fight
     }
+
+    [Theory]
+    [InlineData(1180, 500, 1180, 431)] // on the attack button: just above it
+    [InlineData(600, 580, 600, 503)] // on the skill bar
+    [InlineData(640, 300, 640, 300)] // clear of it: where it was
+    [InlineData(900, 500, 900, 500)] // beside it
+    public void A_sign_on_a_control_at_the_screens_foot_moves_up_just_clear_of_it(float x, float y, float ex, float ey)
+    {
+        var half = new Vector2(DoorwayDanger.SignSize.X / 2 + DoorwayDanger.EdgeGap, DoorwayDanger.SignSize.Y / 2 + DoorwayDanger.EdgeGap);
+        var control = y < 540 ? new Rect(1030, 470, 170, 170) : new Rect(500, 542, 505, 92);
+        Assert.Equal(new Vector2(ex, ey), DoorwayDanger.Above(new Vector2(x, y), half, control));
+    }
+
+    [Fact]
+    public void Wherever_the_squad_stands_in_the_room_no_sign_lies_under_the_skill_bar_or_the_touch_controls()
+    {
+        PersistentData.DataDirectory = dir.Path;
+        var world = new World(3);
+        DungeonScene.Build(world);
+        world.Run(4);
+        var create = world.Find(ObjectNames.RoomCreate)!.GetComponent<Roomcreate>()!;
+        var point = world.FindWithTag(Tags.QiZiPoint)!;
+        var centre = create.startRoom!.GameObject.Position;
+        point.Position = centre;
+        world.FindWithTag(Tags.QiZiMgr)!.GetComponent<QiZiCreate>()!.CreatById("1001", point.Position, true);
+        world.Input.PointerHover(new Vector2(5, 5)); // the mouse in use: the stick and the attack button show
+        world.RunFor(1);
+        var signs = world.FindComponent<DoorwayDanger>()!;
+        var hud = world.FindWithTag(Tags.ControlCanvas)!;
+        var controls = new[] { "Skill1", "Skill5", Tags.Joystick, Tags.AttackBtn }.Select(n => (Widget)(hud.FindChild(n)!.GetComponent<Button>() as Widget ?? hud.FindChild(n)!.GetComponent<Joystick>()!)).ToList();
+        var sides = new[] { Driection.up, Driection.left, Driection.right, Driection.dowm };
+        int looked = 0;
+        float hx = Pawnstorm.Game.Templates.RoomTemplates.FloorHalfWidth - 2, hy = Pawnstorm.Game.Templates.RoomTemplates.FloorHalfHeight - 1.5f;
+        foreach (var at in new[] { new Vector3(-hx, hy, 0), new Vector3(hx, hy, 0), new Vector3(-hx, -hy, 0), new Vector3(hx, -hy, 0), Vector3.Zero })
+        {
+            point.Position = centre + at;
+            world.RunFor(1.5f); // the camera follows
+            var cam = world.MainCamera!;
+            foreach (var side in sides)
+            {
+                var sign = signs.SignToward(side);
+                if (!sign.ActiveSelf) continue;
+                looked++;
+                var c = cam.WorldToScreen(sign.Position);
+                var r = new Rect(c.X - DoorwayDanger.SignSize.X / 2, c.Y - DoorwayDanger.SignSize.Y / 2, DoorwayDanger.SignSize.X, DoorwayDanger.SignSize.Y);
+                foreach (var control in controls)
+                {
+                    var k = control.ScreenRect;
+                    bool overlap = r.X < k.X + k.W - 1 && k.X < r.X + r.W - 1 && r.Y < k.Y + k.H - 1 && k.Y < r.Y + r.H - 1;
+                    Assert.False(overlap, $"standing at {at}, the sign toward {side} at {r} lies under {control.GameObject.Name} at {k}");
+                }
+            }
+        }
+        Assert.True(looked > 0);
+    }
 }
