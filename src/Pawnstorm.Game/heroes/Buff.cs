@@ -127,12 +127,14 @@ public sealed class Buff : Component
     }
 
     /// <summary>
-    /// Room for <paramref name="changes"/> changes in force at once, made now: a hero of a squad meets a shield,
-    /// a haste and a skill's own change together, and each would make its run mid-fight the first time.
+    /// Room for <paramref name="changes"/> changes and <paramref name="glows"/> heal glows in force at once, made
+    /// now: a hero of a squad meets a shield, a haste and a skill's own change together, and a healing circle's
+    /// heals come faster than a glow fades; each would make its run mid-fight the first time.
     /// </summary>
-    public void KeepRuns(int changes)
+    public void KeepRuns(int changes, int glows)
     {
         while (changeRuns.Count < changes) changeRuns.Add(new ChangeRun(this));
+        while (glowRuns.Count < glows) glowRuns.Add(new GlowRun(this));
     }
 
     sealed class HealRun

@@ -17,7 +17,7 @@ public abstract partial class QiZiI : IHeldReady
         if (isShoot && attackRoutine == null) FireCoroutine();
         if (retireRuns.Count == 0) retireRuns.Add(new RetireRun(this));
         // A template without a buff gets one when it joins: made now, added then, as a new one would be.
-        if (GetComponent<Buff>() == null) (heldBuff ??= new Buff()).KeepRuns(ChangesAtOnce);
+        if (GetComponent<Buff>() == null) (heldBuff ??= new Buff()).KeepRuns(ChangesAtOnce, GlowsAtOnce);
     }
 
     Buff? heldBuff;

@@ -549,7 +549,7 @@ public abstract partial class QiZiI
     }
 
     /// <summary>Changes of a hero's stats that its buff has runs for from the start.</summary>
-    public const int ChangesAtOnce = 4;
+    public const int ChangesAtOnce = 4, GlowsAtOnce = 3;
 
     /// <summary>A hero handed out again starts without the skill state of its last life.</summary>
     void ResetSkillState()
@@ -560,6 +560,6 @@ public abstract partial class QiZiI
         getHitTimes = 0;
         gongJiCiShu = 0;
         selfBuff = GetComponent<Buff>() ?? GameObject.AddComponent(TakeHeldBuff() ?? new Buff());
-        selfBuff.KeepRuns(ChangesAtOnce);
+        selfBuff.KeepRuns(ChangesAtOnce, GlowsAtOnce);
     }
 }

@@ -206,7 +206,7 @@ public sealed class SquadRig
         // Numbers touch nothing of the fight: a free one anywhere in the pool is handed out.
         NumberPool(HeroEffectTemplates.QiZiHitUI, Math.Max(16, squadSize * 4));
         NumberPool(HeroEffectTemplates.QiZiHealUI, 4, reserve: 12);
-        NumberPool(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2));
+        NumberPool(HeroEffectTemplates.EnemyHitUI, Math.Max(8, squadSize * 2), reserve: 32);
         PoolManager.Register(HeroEffectTemplates.RawardShow, 2);
         NumberPool(HeroEffectTemplates.FoodPlusUI, 8);
         PoolManager.Register(HeroEffectTemplates.FallenMark, 2);

@@ -17,9 +17,10 @@ public static class HeroShots
     public const int PoolSize = 6;
     /// <summary>
     /// Shots held back per class beyond the pool: a squad with two or three of a class, or its summoned copies
-    /// (which share its shots), has more in flight than the pool holds, and the pool grows mid-fight.
+    /// (which share its shots), has more in flight than the pool holds (three volleys of six), and the pool
+    /// grows mid-fight.
     /// </summary>
-    public const int Reserve = 6;
+    public const int Reserve = 12;
 
     static readonly Dictionary<string, Template> byId = new();
 
