@@ -36,7 +36,13 @@ public sealed class Physics3DWorld
         if (t.slot >= 0) return;
         if (freeSlots.Count > 0) { t.slot = freeSlots.Pop(); volumes[t.slot] = t; }
         else { t.slot = volumes.Count; volumes.Add(t); }
+        if (shapes.Length < volumes.Count) Array.Resize(ref shapes, Math.Max(volumes.Count, shapes.Length * 2));
+        // Its sizes may have changed while it was out of the world.
+        shapes[t.slot].Owner = null;
     }
+
+    /// <summary>The volume in the slot changed its sizes: its shape is worked out from them again.</summary>
+    internal void Forget(int slot) => shapes[slot].Owner = null;
 
     internal void Remove(Trigger3D t)
     {
@@ -54,7 +60,6 @@ public sealed class Physics3DWorld
     {
         grid.Clear();
         Array.Clear(layerCounts);
-        if (shapes.Length < volumes.Count) Array.Resize(ref shapes, Math.Max(volumes.Count, shapes.Length * 2));
         for (int i = 0; i < volumes.Count; i++)
         {
             var v = volumes[i];
@@ -136,6 +141,8 @@ public sealed class Physics3DWorld
         previous.Clear();
         volumes.Clear();
         volumes.AddRange(kept);
+        // The volumes changed slots: each slot's shape is worked out again for its new volume.
+        for (int i = 0; i < shapes.Length; i++) shapes[i].Owner = null;
         freeSlots.Clear();
         removedSlots.Clear();
         removed.Clear();

@@ -8,13 +8,28 @@ namespace Pawnstorm.Engine;
 /// </summary>
 public abstract class Trigger3D : Component
 {
-    public Vector3 Center;
+    Vector3 center;
     internal int slot = -1;
+
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; SizesChanged(); }
+    }
 
     public Vector3 WorldCenter => GameObject.TransformPoint(Center);
 
     internal override void EngineEnable() => World.Physics3D.Add(this);
     internal override void EngineDisable() => World.Physics3D.Remove(this);
+
+    /// <summary>
+    /// The world keeps the volume's shape worked out from its sizes and reads the sizes again only when told,
+    /// so its step need not visit every volume to compare them.
+    /// </summary>
+    protected void SizesChanged()
+    {
+        if (slot >= 0) World.Physics3D.Forget(slot);
+    }
 
     /// <summary>Axis-aligned bounds in world space.</summary>
     public abstract void Bounds(out Vector3 min, out Vector3 max);
@@ -25,12 +40,18 @@ public abstract class Trigger3D : Component
     /// <summary>Distance along the ray to the first hit, or -1.</summary>
     public abstract float Raycast(Ray ray);
 
-    protected static float MaxAbs(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+    internal static float MaxAbs(Vector3 s) => MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
 }
 
 public sealed class SphereTrigger : Trigger3D
 {
-    public float Radius = 0.5f;
+    float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; SizesChanged(); }
+    }
 
     public float WorldRadius => Radius * MaxAbs(GameObject.LossyScale);
 
@@ -55,7 +76,13 @@ public sealed class SphereTrigger : Trigger3D
 /// <summary>A box oriented with its object.</summary>
 public sealed class BoxTrigger : Trigger3D
 {
-    public Vector3 Size = Vector3.One;
+    Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set { size = value; SizesChanged(); }
+    }
 
     public Vector3 WorldHalfExtents
     {
@@ -102,9 +129,26 @@ public enum CapsuleAxis { X, Y, Z }
 /// <summary>A capsule along one local axis of its object; Height includes the end caps.</summary>
 public sealed class CapsuleTrigger : Trigger3D
 {
-    public float Radius = 0.5f;
-    public float Height = 2f;
-    public CapsuleAxis Direction = CapsuleAxis.Y;
+    float radius = 0.5f, height = 2f;
+    CapsuleAxis direction = CapsuleAxis.Y;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; SizesChanged(); }
+    }
+
+    public float Height
+    {
+        get => height;
+        set { height = value; SizesChanged(); }
+    }
+
+    public CapsuleAxis Direction
+    {
+        get => direction;
+        set { direction = value; SizesChanged(); }
+    }
 
     public float WorldRadius
     {

@@ -3,21 +3,26 @@ using System.Numerics;
 namespace Pawnstorm.Engine;
 
 /// <summary>
-/// A trigger volume's shape in the world, worked out from its transform once and kept while the transform
-/// (its version) and the volume's own sizes stay as they were: the contact pass reads these instead of
-/// walking world matrices for every bound and every pair. The tests are the volumes' own, step for step, so
-/// what meets is the same to the bit.
+/// A trigger volume's shape in the world, worked out from its transform and kept while the transform (its
+/// version) stays. The volume's sizes are read once and again only when the volume says they changed, so a
+/// step reads the object's transform and nothing of the volume itself. The sums are the volumes' own, step
+/// for step (<see cref="SphereTrigger"/>, <see cref="CapsuleTrigger"/>, <see cref="BoxTrigger"/>: the same
+/// world matrix, the same operations in the same order, the bounds from the same centre, ends and radius),
+/// so what meets is the same to the bit.
 /// </summary>
 struct VolumeShape
 {
     public enum Kind : byte { Sphere, Capsule, Box }
 
+    /// <summary>The volume whose sizes are held (null: read them again at the next step).</summary>
     public Trigger3D? Owner;
+    /// <summary>The volume's object, whose transform places the shape.</summary>
+    public SceneObject Object;
     public int Version;
     public Kind Of;
-    // The sizes it was worked out from.
-    Vector3 localCenter, size;
-    float radius, height;
+    // The sizes it was worked out from: the sphere's and box's centre, the capsule's segment ends, on the object.
+    Vector3 localCenter, localP, localQ, size;
+    float radius;
     CapsuleAxis axis;
     // The shape in the world.
     public Vector3 Center, P, Q, Half, Min, Max;
@@ -27,50 +32,92 @@ struct VolumeShape
     /// <summary>Works the shape out again unless it still holds.</summary>
     public void Refresh(Trigger3D t)
     {
-        var o = t.GameObject;
-        if (ReferenceEquals(Owner, t) && Version == o.TransformVersion && Same(t)) return;
+        if (!ReferenceEquals(Owner, t)) Take(t);
+        else if (Version == Object.TransformVersion) return;
+        Place();
+        // Reading the transform above left it clean: a later change moves the version on.
+        Version = Object.TransformVersion;
+    }
+
+    /// <summary>Reads the volume's sizes (and which volume it is).</summary>
+    void Take(Trigger3D t)
+    {
         Owner = t;
+        Object = t.GameObject;
         localCenter = t.Center;
         switch (t)
         {
             case SphereTrigger s:
                 Of = Kind.Sphere;
                 radius = s.Radius;
-                Center = s.WorldCenter;
-                Radius = s.WorldRadius;
-                s.Bounds(out Min, out Max);
                 break;
             case CapsuleTrigger c:
                 Of = Kind.Capsule;
                 radius = c.Radius;
-                height = c.Height;
                 axis = c.Direction;
-                c.Segment(out P, out Q);
-                Radius = c.WorldRadius;
-                c.Bounds(out Min, out Max);
+                // As CapsuleTrigger.Segment puts its ends before they are carried into the world.
+                var along = axis switch { CapsuleAxis.X => Vector3.UnitX, CapsuleAxis.Y => Vector3.UnitY, _ => Vector3.UnitZ };
+                float half = MathF.Max(0, c.Height * 0.5f - c.Radius);
+                localP = c.Center + along * half;
+                localQ = c.Center - along * half;
                 break;
             case BoxTrigger b:
                 Of = Kind.Box;
                 size = b.Size;
-                Center = b.WorldCenter;
-                Half = b.WorldHalfExtents;
-                Rotation = o.Rotation;
-                Inverse = Quaternion.Inverse(Rotation);
-                b.Bounds(out Min, out Max);
                 break;
             default: throw new NotSupportedException(t.GetType().Name);
         }
-        // Reading the transform above left it clean: a later change moves the version on.
-        Version = o.TransformVersion;
     }
 
-    readonly bool Same(Trigger3D t) => t.Center == localCenter && t switch
+    /// <summary>Carries the held sizes into the world by the object's transform.</summary>
+    void Place()
     {
-        SphereTrigger s => Of == Kind.Sphere && s.Radius == radius,
-        CapsuleTrigger c => Of == Kind.Capsule && c.Radius == radius && c.Height == height && c.Direction == axis,
-        BoxTrigger b => Of == Kind.Box && b.Size == size,
-        _ => false,
-    };
+        var o = Object;
+        var world = o.WorldMatrix;
+        switch (Of)
+        {
+            case Kind.Sphere:
+            {
+                // SphereTrigger.WorldCenter, WorldRadius and Bounds.
+                Center = Vector3.Transform(localCenter, world);
+                Radius = radius * Trigger3D.MaxAbs(o.LossyScale);
+                var r = new Vector3(Radius);
+                Min = Center - r; Max = Center + r;
+                break;
+            }
+            case Kind.Capsule:
+            {
+                // CapsuleTrigger.Segment, WorldRadius and Bounds.
+                P = Vector3.Transform(localP, world);
+                Q = Vector3.Transform(localQ, world);
+                var s = Vector3.Abs(o.LossyScale);
+                Radius = radius * axis switch
+                {
+                    CapsuleAxis.X => MathF.Max(s.Y, s.Z),
+                    CapsuleAxis.Y => MathF.Max(s.X, s.Z),
+                    _ => MathF.Max(s.X, s.Y),
+                };
+                var r = new Vector3(Radius);
+                Min = Vector3.Min(P, Q) - r; Max = Vector3.Max(P, Q) + r;
+                break;
+            }
+            default:
+            {
+                // BoxTrigger.WorldCenter, WorldHalfExtents and Bounds.
+                Center = Vector3.Transform(localCenter, world);
+                var s = o.LossyScale;
+                Half = new Vector3(MathF.Abs(size.X * s.X), MathF.Abs(size.Y * s.Y), MathF.Abs(size.Z * s.Z)) * 0.5f;
+                Rotation = o.Rotation;
+                Inverse = Quaternion.Inverse(Rotation);
+                var ax = Vector3.Abs(Vector3.Transform(Vector3.UnitX, Rotation)) * Half.X;
+                var ay = Vector3.Abs(Vector3.Transform(Vector3.UnitY, Rotation)) * Half.Y;
+                var az = Vector3.Abs(Vector3.Transform(Vector3.UnitZ, Rotation)) * Half.Z;
+                var e = ax + ay + az;
+                Min = Center - e; Max = Center + e;
+                break;
+            }
+        }
+    }
 
     /// <summary>The box's closest point to p, as <see cref="BoxTrigger.ClosestPoint"/> works it out.</summary>
     readonly Vector3 BoxClosest(Vector3 p)
