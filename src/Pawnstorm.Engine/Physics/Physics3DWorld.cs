@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Pawnstorm.Engine;
 
@@ -36,9 +37,17 @@ public sealed class Physics3DWorld
         if (t.slot >= 0) return;
         if (freeSlots.Count > 0) { t.slot = freeSlots.Pop(); volumes[t.slot] = t; }
         else { t.slot = volumes.Count; volumes.Add(t); }
-        if (shapes.Length < volumes.Count) Array.Resize(ref shapes, Math.Max(volumes.Count, shapes.Length * 2));
+        if (shapes.Length < volumes.Count)
+        {
+            int room = Math.Max(volumes.Count, shapes.Length * 2);
+            Array.Resize(ref shapes, room);
+            Array.Resize(ref slotLayer, room);
+            Array.Resize(ref live, room);
+            Array.Resize(ref held, (room + 63) >> 6);
+        }
         // Its sizes may have changed while it was out of the world.
         shapes[t.slot].Owner = null;
+        held[t.slot >> 6] |= 1UL << t.slot;
     }
 
     /// <summary>The volume in the slot changed its sizes: its shape is worked out from them again.</summary>
@@ -50,37 +59,50 @@ public sealed class Physics3DWorld
         removedSlots.Add(t.slot);
         removed.Add(t);
         volumes[t.slot] = null;
+        held[t.slot >> 6] &= ~(1UL << t.slot);
         t.slot = -1;
     }
 
     /// <summary>Each slot's volume in the world, kept from step to step while its transform stays.</summary>
     VolumeShape[] shapes = new VolumeShape[256];
+    /// <summary>
+    /// One bit a slot, set while a volume holds it. Pools leave many slots free (volumes leave the world while
+    /// their objects wait to be handed out again); the step walks the held ones in slot order through these.
+    /// </summary>
+    ulong[] held = new ulong[256 / 64];
+    /// <summary>This step's volumes in slot order, and each slot's layer as the step found it.</summary>
+    int[] live = new int[256], slotLayer = new int[256];
 
     internal void Step()
     {
         grid.Clear();
         Array.Clear(layerCounts);
-        for (int i = 0; i < volumes.Count; i++)
-        {
-            var v = volumes[i];
-            if (v == null) continue;
-            ref var shape = ref shapes[i];
-            shape.Refresh(v);
-            grid.Insert(i, shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y);
-            layerCounts[v.GameObject.Layer]++;
-        }
+        var slots = CollectionsMarshal.AsSpan(volumes);
+        int liveCount = 0;
+        for (int word = 0; word < held.Length; word++)
+            for (ulong bits = held[word]; bits != 0; bits &= bits - 1)
+            {
+                int i = (word << 6) | BitOperations.TrailingZeroCount(bits);
+                ref var shape = ref shapes[i];
+                shape.Refresh(slots[i]!);
+                grid.Insert(i, shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y);
+                int layer = shape.Object.Layer;
+                layerCounts[layer]++;
+                slotLayer[i] = layer;
+                live[liveCount++] = i;
+            }
         DecideQueries();
         (previous, current) = (current, previous);
         current.Clear();
         // Room for as many contacts as volumes, made as the volumes come, not as a crowd packs mid-fight.
         current.EnsureCapacity(volumes.Count);
         events.EnsureCapacity(volumes.Count);
-        for (int i = 0; i < volumes.Count; i++)
+        for (int k = 0; k < liveCount; k++)
         {
-            var a = volumes[i];
-            if (a == null || !layerQueries[a.GameObject.Layer]) continue;
+            int i = live[k], layer = slotLayer[i];
+            if (!layerQueries[layer]) continue;
             ref var shape = ref shapes[i];
-            var st = new PairState { Self = this, A = a, SlotA = i };
+            var st = new PairState { Self = this, SlotA = i, LayerA = layer };
             grid.Query(shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y, ref st);
         }
         foreach (long key in current)
@@ -146,6 +168,8 @@ public sealed class Physics3DWorld
         freeSlots.Clear();
         removedSlots.Clear();
         removed.Clear();
+        Array.Clear(held);
+        for (int i = 0; i < kept.Count; i++) held[i >> 6] |= 1UL << i;
         for (int i = 0; i < events.Count; i++)
         {
             Deliver(events[i].A, events[i].B, 2);
@@ -163,9 +187,8 @@ public sealed class Physics3DWorld
     struct PairState : SpatialHash.IVisitor
     {
         public Physics3DWorld Self;
-        public Trigger3D A;
-        public int SlotA;
-        public void Visit(int handle) => Self.TestPair(A, SlotA, handle);
+        public int SlotA, LayerA;
+        public void Visit(int handle) => Self.TestPair(SlotA, LayerA, handle);
     }
 
     readonly int[] layerCounts = new int[32];
@@ -187,15 +210,20 @@ public sealed class Physics3DWorld
         }
     }
 
-    void TestPair(Trigger3D a, int slotA, int slotB)
+    /// <summary>
+    /// A candidate met in the grid (every one holds a volume this step). Reads only what the step took down:
+    /// the slots' layers and shapes.
+    /// </summary>
+    void TestPair(int slotA, int layerA, int slotB)
     {
         if (slotB == slotA) return;
-        var b = volumes[slotB];
-        if (b == null || a.gameObject == b.gameObject) return;
-        int layerB = b.GameObject.Layer;
+        int layerB = slotLayer[slotB];
         if (slotB < slotA && layerQueries[layerB]) return; // both search: the pair is found from the lower slot
-        if (!LayersMeet(a.GameObject.Layer, layerB)) return;
-        if (!VolumeShape.Overlap(in shapes[slotA], in shapes[slotB])) return;
+        if (!LayersMeet(layerA, layerB)) return;
+        ref var a = ref shapes[slotA];
+        ref var b = ref shapes[slotB];
+        if (ReferenceEquals(a.Object, b.Object)) return;
+        if (!VolumeShape.Overlap(in a, in b)) return;
         int lo = Math.Min(slotA, slotB), hi = Math.Max(slotA, slotB);
         current.Add(((long)lo << 32) | (uint)hi);
     }
