@@ -77,20 +77,22 @@ public sealed class Physics3DWorld
     {
         grid.Clear();
         Array.Clear(layerCounts);
-        var slots = CollectionsMarshal.AsSpan(volumes);
         int liveCount = 0;
         for (int word = 0; word < held.Length; word++)
             for (ulong bits = held[word]; bits != 0; bits &= bits - 1)
-            {
-                int i = (word << 6) | BitOperations.TrailingZeroCount(bits);
-                ref var shape = ref shapes[i];
-                shape.Refresh(slots[i]!);
-                grid.Insert(i, shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y);
-                int layer = shape.Object.Layer;
-                layerCounts[layer]++;
-                slotLayer[i] = layer;
-                live[liveCount++] = i;
-            }
+                live[liveCount++] = (word << 6) | BitOperations.TrailingZeroCount(bits);
+        var slots = CollectionsMarshal.AsSpan(volumes);
+        for (int k = 0; k < liveCount; k++)
+        {
+            if ((k & (Batch - 1)) == 0) Touch(k + Batch, liveCount);
+            int i = live[k];
+            ref var shape = ref shapes[i];
+            shape.Refresh(slots[i]!);
+            grid.Insert(i, shape.Min.X, shape.Min.Y, shape.Max.X, shape.Max.Y);
+            int layer = shape.Object.Layer;
+            layerCounts[layer]++;
+            slotLayer[i] = layer;
+        }
         DecideQueries();
         (previous, current) = (current, previous);
         current.Clear();
@@ -125,6 +127,28 @@ public sealed class Physics3DWorld
             Deliver(e.B, e.A, e.Kind);
         }
         events.Clear();
+    }
+
+    const int Batch = 8;
+    int touched;
+
+    /// <summary>
+    /// Reads a little of the objects of the next batch of volumes, all at once, before the batch is placed.
+    /// The objects lie all over memory and placing a shape waits on its object's transform: asked for together,
+    /// the reads overlap instead of coming one after another. Nothing read here is used.
+    /// </summary>
+    void Touch(int from, int liveCount)
+    {
+        int to = Math.Min(from + Batch, liveCount);
+        int sum = 0;
+        for (int k = from; k < to; k++)
+        {
+            var o = shapes[live[k]].Object;
+            if (o == null) continue;
+            sum += o.TransformVersion;
+            if (o.LocalScale.X == 0) sum++;
+        }
+        touched += sum;
     }
 
     /// <summary>
