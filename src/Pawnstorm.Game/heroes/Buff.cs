@@ -133,6 +133,8 @@ public sealed class Buff : Component
     /// </summary>
     public void KeepRuns(int changes, int glows)
     {
+        // A heal from a healer and one from a circle or a pulse can overlap too.
+        if (healRuns.Count < 2) healRuns.Add(new HealRun(this));
         while (changeRuns.Count < changes) changeRuns.Add(new ChangeRun(this));
         while (glowRuns.Count < glows) glowRuns.Add(new GlowRun(this));
     }

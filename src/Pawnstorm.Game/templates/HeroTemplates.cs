@@ -83,6 +83,9 @@ public static class HeroTemplates
     public static bool HasActiveSkill(RosterEntry e) =>
         e.Make().GetType().GetMethod(nameof(QiZiI.ZhuDong))!.DeclaringType != typeof(QiZiI);
 
+    /// <summary>Room made in a hero's list of children: its parts and the skill objects put on it.</summary>
+    public const int HeroChildren = 16;
+
     public static Template Build(RosterEntry e)
     {
         HeroArt.Register(e);
@@ -98,6 +101,8 @@ public static class HeroTemplates
             root.Tag = Tags.QiZi;
             root.Layer = FightLayers.Hero;
             root.LocalRotation = Tilt;
+            // Shields, circles and glows are parented to the hero they are on, several at once.
+            root.ReserveChildren(HeroChildren);
             var sprite = root.AddComponent<SpriteRenderer>();
             sprite.Sprite = HeroArt.Key(e.ArtKey);
             sprite.Size = new Vector2(SpriteWidth, SpriteHeight);
