@@ -94,6 +94,10 @@ public abstract class Enemy : Component, IEnemyTarget
     int liveSortingOrder;
     float authoredASpeed;
     bool lifeStarted, dieAntorStarted, runSet;
+    // The animator's "Attack" as last written here (once known): a chase writes it every step, and an unchanged
+    // value is no change to the animator, so only a change reaches it.
+    bool attackKnown, attackSet;
+    int heroCount;
     float nextMoveAt;
     float bodyRadius = HitTaker.FullKnockBackRadius;
     HitTaker? hits;
@@ -223,6 +227,8 @@ public abstract class Enemy : Component, IEnemyTarget
         enemyAmr.SetBool("Run", false);
         runSet = false;
         enemyAmr.SetBool("Attack", false);
+        attackKnown = true;
+        attackSet = false;
         enemyAmr.ResetTrigger("Hit");
         enemyAmr.ResetTrigger("Die");
         if (enemyAmr.Controller != null && enemyAmr.CurrentState == "Die") enemyAmr.Play(enemyAmr.Controller.DefaultState);
@@ -334,6 +340,7 @@ public abstract class Enemy : Component, IEnemyTarget
             heroes.Add(hero);
         }
         childCount = count;
+        heroCount = heroes.Count;
         nearestValid = false;
         spotsList = -1;
     }
@@ -423,6 +430,15 @@ public abstract class Enemy : Component, IEnemyTarget
         lastPos = pos;
     }
 
+    /// <summary>Raises or lowers the animator's "Attack"; every write of it on an enemy goes through here.</summary>
+    protected void SetAttacking(bool on)
+    {
+        if (enemyAmr == null || (attackKnown && attackSet == on)) return;
+        attackKnown = true;
+        attackSet = on;
+        enemyAmr.SetBool("Attack", on);
+    }
+
     // The animator's "Run" changes far less often than every step; write it only when it does.
     void SetRunning(bool running)
     {
@@ -462,7 +478,7 @@ public abstract class Enemy : Component, IEnemyTarget
     /// <summary>Chase the nearest hero when it is within the detection range.</summary>
     public virtual void FinidTarger()
     {
-        if (heroes.Count == 0) return;
+        if (heroCount == 0) return;
         var hero = NearestHero(out juLil);
         if (hero == null) return;
         if (juLil < targerJuLi)
@@ -476,7 +492,7 @@ public abstract class Enemy : Component, IEnemyTarget
     /// <summary>Walk to the nearest hero, or attack it once in reach.</summary>
     public virtual void ChaseTager()
     {
-        if (heroes.Count == 0) return;
+        if (heroCount == 0) return;
         var hero = NearestHero(out float distance);
         if (hero == null) return;
         if (!IsLive(hero))
@@ -488,7 +504,7 @@ public abstract class Enemy : Component, IEnemyTarget
         if (juLil >= attackJuLi)
         {
             Approach(hero);
-            enemyAmr?.SetBool("Attack", false);
+            SetAttacking(false);
         }
         else if (juLil <= targerJuLi) AttackTarger();
         else state = State.Moving;
@@ -509,7 +525,7 @@ public abstract class Enemy : Component, IEnemyTarget
     /// <summary>Raise the attack and stand for the attack pause; beyond reach, go back to wandering.</summary>
     public virtual void AttackTarger()
     {
-        if (heroes.Count == 0) return;
+        if (heroCount == 0) return;
         var hero = NearestHero(out _);
         if (hero == null)
         {
@@ -519,12 +535,12 @@ public abstract class Enemy : Component, IEnemyTarget
         if (!IsLive(hero) || !hero.GameObject.ActiveInHierarchy) return;
         if (attackJuLi < juLil)
         {
-            enemyAmr?.SetBool("Attack", false);
+            SetAttacking(false);
             FreezeRotationOnly();
             state = State.Moving;
             return;
         }
-        enemyAmr?.SetBool("Attack", true);
+        SetAttacking(true);
         FreezeAll();
         StopAttackSpped();
     }
@@ -555,7 +571,7 @@ public abstract class Enemy : Component, IEnemyTarget
         AttackOff();
         if (enemyAmr != null)
         {
-            enemyAmr.SetBool("Attack", false);
+            SetAttacking(false);
             // A hit queued in the same step must not lift the corpse out of its death pose.
             enemyAmr.ResetTrigger("Hit");
             enemyAmr.Play("Die");

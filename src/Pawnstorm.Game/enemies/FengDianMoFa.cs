@@ -78,7 +78,7 @@ public sealed class FengDianMoFa : Enemy
         {
             if (isFaSheZiDan) return;
             isFaSheZiDan = true;
-            enemyAmr?.SetBool("Attack", true);
+            SetAttacking(true);
             return;
         }
         if (juLi == attackJuLi)
@@ -116,6 +116,6 @@ public sealed class FengDianMoFa : Enemy
     {
         if (!isFaSheZiDan) return;
         isFaSheZiDan = false;
-        enemyAmr?.SetBool("Attack", false);
+        SetAttacking(false);
     }
 }

@@ -34,14 +34,14 @@ public sealed class MoWang : Enemy
         if (juLil <= attackJuLi && !mowangAttack)
         {
             mowangAttack = true;
-            enemyAmr?.SetBool("Attack", true);
+            SetAttacking(true);
             FreezeAll();
             StopAttackSpped();
             return;
         }
         // A cast cut short before its release frame (a hit, say) would leave the rain pending for good: while
         // it is pending the attack stays raised, so the animation comes back to it.
-        enemyAmr?.SetBool("Attack", CastPending);
+        SetAttacking(CastPending);
         FreezeRotationOnly();
         state = State.Moving;
     }

@@ -84,7 +84,7 @@ public sealed class ShiLaiMuBoss : BossEnemy
     void StartFiring()
     {
         isFaSheZiDan = true;
-        enemyAmr?.SetBool("Attack", true);
+        SetAttacking(true);
         StartSequence(FireSequence, ZiDanFaShe());
     }
 
@@ -111,7 +111,7 @@ public sealed class ShiLaiMuBoss : BossEnemy
             yield return cadence.After(wait.Seconds);
         }
         isFaSheZiDan = false;
-        enemyAmr?.SetBool("Attack", false);
+        SetAttacking(false);
     }
 
     /// <summary>The burst's spot on the ground, for as long as its shots fly.</summary>
@@ -148,7 +148,7 @@ public sealed class ShiLaiMuBoss : BossEnemy
         AttackOff();
         if (enemyAmr != null)
         {
-            enemyAmr.SetBool("Attack", false);
+            SetAttacking(false);
             enemyAmr.ResetTrigger("Hit");
             enemyAmr.SetTrigger("Die");
         }
