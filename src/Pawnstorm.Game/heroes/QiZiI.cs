@@ -406,21 +406,21 @@ public abstract partial class QiZiI : Component
     /// <summary>The live enemy nearest to this hero; of equally near ones the earlier child wins.</summary>
     public SceneObject? FindNeverTarger() => NearestEnemy(out _);
 
+    // The squad shares one grid of the enemies' positions: the same pick as the scan of every enemy.
     SceneObject? NearestEnemy(out float best)
     {
         best = float.MaxValue;
         if (enemys == null) return null;
-        SceneObject? found = null;
-        var pos = GameObject.Position;
-        var children = enemys.Children;
-        float squared = float.MaxValue;
-        for (int i = 0; i < children.Count; i++)
+        if (enemySpotsOf != enemys)
         {
-            var e = children[i];
-            if (e.ActiveInHierarchy && MathUtil.CloserThan(pos, e.Position, ref best, ref squared)) found = e;
+            enemySpots = EnemySpots.For(enemys);
+            enemySpotsOf = enemys;
         }
-        return found;
+        return enemySpots!.Nearest(GameObject.Position, out best);
     }
+
+    EnemySpots? enemySpots;
+    SceneObject? enemySpotsOf;
 
     void Chase(SceneObject target)
     {
