@@ -12,10 +12,12 @@ namespace Pawnstorm.Tests.Enemies;
 public class SharedHeroSpotsTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void The_shared_copy_picks_what_the_scan_of_every_hero_picks(int seed)
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    public void The_shared_copy_picks_what_the_scan_of_every_hero_picks(int seed, bool lattice)
     {
         var f = new FightWorld(seed: (ulong)seed);
         var rng = new Random(seed);
@@ -30,14 +32,17 @@ public class SharedHeroSpotsTests
             // Half-unit spots on a small field: heroes share spots and stand mirrored about the query points.
             foreach (var hero in heroes)
             {
-                hero.GameObject.Position = new Vector3(Half(rng, 4), Half(rng, 4), rng.Next(4) == 0 ? 0.5f : 0f);
+                hero.GameObject.Position = lattice
+                    ? new Vector3(Half(rng, 4), Half(rng, 4), rng.Next(4) == 0 ? 0.5f : 0f)
+                    // Off the lattice every rounding of the distance shows in its bits.
+                    : new Vector3(Any(rng, 4), Any(rng, 4), rng.Next(4) == 0 ? Any(rng, 1) : 0f);
                 hero.Lstate = rng.Next(4) == 0 ? QiZiI.SurvivalState.Die : QiZiI.SurvivalState.Live;
             }
             // The squad's own move reaches the heroes through their parents.
             if (layout % 5 == 0) f.Rig.Squad.Position = new Vector3(Half(rng, 2), Half(rng, 2), 0);
             for (int q = 0; q < 12; q++)
             {
-                var at = new Vector3(Half(rng, 5), Half(rng, 5), 0);
+                var at = lattice ? new Vector3(Half(rng, 5), Half(rng, 5), 0) : new Vector3(Any(rng, 5), Any(rng, 5), Any(rng, 1));
                 var enemy = q % 2 == 0 ? a : b;
                 foreach (bool living in new[] { false, true })
                 {
@@ -53,7 +58,7 @@ public class SharedHeroSpotsTests
                 heroes[rng.Next(heroes.Count)].GameObject.Position = new Vector3(Half(rng, 4), Half(rng, 4), 0);
             }
         }
-        Assert.True(ties > 10, $"layouts made {ties} ties in {queries} looks");
+        if (lattice) Assert.True(ties > 10, $"layouts made {ties} ties in {queries} looks");
         Assert.True(deadPicksAvoided > 10, $"a dead hero was nearest only {deadPicksAvoided} times");
     }
 
@@ -71,6 +76,8 @@ public class SharedHeroSpotsTests
     }
 
     static float Half(Random rng, int reach) => rng.Next(-2 * reach, 2 * reach + 1) * 0.5f;
+
+    static float Any(Random rng, int reach) => (float)(rng.NextDouble() * 2 - 1) * reach;
 
     static int CountAt(List<QiZiI> heroes, Vector3 at, float distance, bool living)
     {

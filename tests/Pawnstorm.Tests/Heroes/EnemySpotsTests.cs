@@ -31,9 +31,13 @@ public class EnemySpotsTests
         {
             // Half-unit spots in a packed middle and a thin edge: enemies share spots and stand mirrored about the looks.
             int reach = layout % 3 == 0 ? 3 : 8;
+            // Every other layout off the lattice, where cell edges and distances round as they come.
+            bool lattice = layout % 2 == 0;
             foreach (var e in container.Children)
             {
-                e.Position = new Vector3(Half(rng, reach), Half(rng, reach), rng.Next(6) == 0 ? 0.5f : 0f);
+                e.Position = lattice
+                    ? new Vector3(Half(rng, reach), Half(rng, reach), rng.Next(6) == 0 ? 0.5f : 0f)
+                    : new Vector3(Any(rng, reach), Any(rng, reach), rng.Next(6) == 0 ? Any(rng, 1) : 0f);
                 e.SetActive(rng.Next(8) != 0);
             }
             if (layout % 4 == 1) container.Children[rng.Next(container.ChildCount)].Position = new Vector3(3e7f, -2e7f, 0);
@@ -43,7 +47,9 @@ public class EnemySpotsTests
             {
                 // Looks from inside the crowd, beside it and far outside it.
                 int lookReach = q % 6 == 5 ? 40 : reach + 2;
-                var at = new Vector3(Half(rng, lookReach), Half(rng, lookReach), q % 4 == 0 ? 0.5f : 0f);
+                var at = lattice
+                    ? new Vector3(Half(rng, lookReach), Half(rng, lookReach), q % 4 == 0 ? 0.5f : 0f)
+                    : new Vector3(Any(rng, lookReach), Any(rng, lookReach), Any(rng, 1));
                 var expected = EnemySpots.ScanNearest(container, at, out float expectedDistance);
                 var got = spots.Nearest(at, out float gotDistance);
                 Assert.Same(expected, got);
@@ -91,6 +97,8 @@ public class EnemySpotsTests
     }
 
     static float Half(Random rng, int reach) => rng.Next(-2 * reach, 2 * reach + 1) * 0.5f;
+
+    static float Any(Random rng, int reach) => (float)(rng.NextDouble() * 2 - 1) * reach;
 
     static int CountAt(SceneObject container, Vector3 at, float distance)
     {
