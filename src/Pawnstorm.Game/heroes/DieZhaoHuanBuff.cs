@@ -13,7 +13,7 @@ public sealed class DieZhaoHuanBuff : Component
     public Template? qiziHitUI;
     public Template? qiziHealUI;
     public Template? sanDianRaward;
-    readonly List<SceneObject> members = new();
+    readonly List<SceneObject> members = new(QiZiMgr.MemberRoom);
 
     public void DieChuFa()
     {

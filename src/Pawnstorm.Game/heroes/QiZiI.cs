@@ -109,7 +109,7 @@ public abstract partial class QiZiI : Component
     public float exDamage;
     public Label? text;
     public Label? healText;
-    public readonly List<SceneObject> qizilist = new();
+    public readonly List<SceneObject> qizilist = new(QiZiMgr.MemberRoom);
     public float hpa;
     public int za;
     public SceneObject? asd;

@@ -19,8 +19,14 @@ public sealed class QiZiMgr : Component
     public Joystick? joystick;
     public SceneObject? qiZi;
     public Template? healOb;
-    public readonly List<Rigidbody2D> rgb = new();
-    public readonly List<QiZiI> qiZiIs = new();
+    /// <summary>
+    /// Room made in the lists of members: a full squad with its summoned copies. Copies join mid-fight, and a
+    /// list grown then would allocate.
+    /// </summary>
+    public const int MemberRoom = 32;
+
+    public readonly List<Rigidbody2D> rgb = new(MemberRoom);
+    public readonly List<QiZiI> qiZiIs = new(MemberRoom);
     public Rigidbody2D? pointRbg;
     public SceneObject? point;
     public Vector2 input;
@@ -31,7 +37,7 @@ public sealed class QiZiMgr : Component
     public float inputX, inputY;
     public int childCount = -1;
     public Template? roomQiangOB;
-    public readonly List<SceneObject> qizisPos = new();
+    public readonly List<SceneObject> qizisPos = new(MemberRoom);
     public SceneObject? over;
     public Canvas? control;
     /// <summary>The HUD's squad-size label, refreshed with the member lists.</summary>
@@ -39,7 +45,7 @@ public sealed class QiZiMgr : Component
     /// <summary>Set once the run has ended, so the end runs once.</summary>
     public bool isOver;
 
-    readonly List<QiZiI> members = new();
+    readonly List<QiZiI> members = new(MemberRoom);
     // Bumped on every join and leave: the member list is rebuilt on it, since a leave and a join in one
     // step leave the child count unchanged.
     int membershipVersion;

@@ -14,7 +14,7 @@ public sealed class ZhuJiNeng : Component
     public const int ButtonCount = 5;
 
     public readonly List<QiZiI> qizilist = new();
-    public readonly List<QiZiI> qizis = new();
+    public readonly List<QiZiI> qizis = new(QiZiMgr.MemberRoom);
     public SceneObject? qiziMgr;
     public string? sprite;
     /// <summary>Icon images of buttons 1 to 5.</summary>

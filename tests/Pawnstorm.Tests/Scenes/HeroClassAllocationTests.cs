@@ -9,7 +9,6 @@ public class HeroClassAllocationTests
     /// <summary>Classes that still allocate once in such a minute, and what.</summary>
     static readonly Dictionary<string, string> StillAllocating = new()
     {
-        ["2004"] = "a kill while its shadows are in the squad (136 bytes once, outside any step or routine)",
         ["3009"] = "the first heal mark over a member never healed before (a unit's first mark of a kind)",
     };
 

@@ -12,7 +12,8 @@ public sealed class ShadowPool : Component
     public static ShadowPool? instance;
 
     public Template? shadow;
-    public int shadowCount = 6;
+    // An afterimage lasts 0.35 s and a moving shadow leaves one every 0.1 s: room for four shadows at once.
+    public int shadowCount = 16;
     public readonly Queue<SceneObject> availableObjects = new();
 
     /// <summary>The scene's afterimage pool, made with <paramref name="template"/> the first time.</summary>

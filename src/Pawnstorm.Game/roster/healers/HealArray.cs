@@ -18,7 +18,7 @@ public sealed class HealArray : Component
     public QiZiI? healer;
 
     float nextAt;
-    readonly List<SceneObject> scratch = new();
+    readonly List<SceneObject> scratch = new(QiZiMgr.MemberRoom);
     readonly List<QiZiI> members = new();
 
     protected override void OnEnable() => nextAt = Time.Now;

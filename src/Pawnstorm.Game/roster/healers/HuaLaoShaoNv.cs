@@ -31,7 +31,7 @@ public sealed class HuaLaoShaoNv : QiZiI
     /// <summary>Her glow, hidden when she is set up in the shop.</summary>
     public SceneObject? heal;
 
-    readonly List<SceneObject> scratch = new();
+    readonly List<SceneObject> scratch = new(QiZiMgr.MemberRoom);
     readonly List<QiZiI> members = new();
 
     public override IEnumerator FireCoroutine() =>

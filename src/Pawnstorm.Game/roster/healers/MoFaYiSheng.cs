@@ -16,14 +16,14 @@ public sealed class MoFaYiSheng : QiZiI
     public const float HealShare = 0.12f;
 
     /// <summary>The living members at the last pulse, in child order.</summary>
-    public readonly List<QiZiI> qiose = new();
+    public readonly List<QiZiI> qiose = new(QiZiMgr.MemberRoom);
     /// <summary>How many they were.</summary>
     public int count;
     /// <summary>The lowest health ratio found at the last pulse.</summary>
     public float lHp = 1;
     /// <summary>Index in <see cref="qiose"/> of the member healed last.</summary>
     public int a;
-    readonly List<SceneObject> scratch = new();
+    readonly List<SceneObject> scratch = new(QiZiMgr.MemberRoom);
 
     public override IEnumerator FireCoroutine() =>
         HeroAttacks.Free(this, this) ?? HeroAttacks.Keep(this, new StepRoutine(n =>
