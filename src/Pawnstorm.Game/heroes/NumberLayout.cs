@@ -143,10 +143,11 @@ public sealed class NumberLayout
             if (o == n) continue;
             var q = o.GameObject.Position;
             var other = o.ScreenSize();
-            float dx = MathF.Abs(p.X - q.X) * ppu, dy = (p.Y - q.Y) * rise * ppu;
+            // On screen: a tall unit's number stands further off the ground, which shows as higher up.
+            float dx = MathF.Abs(p.X - q.X) * ppu, dy = Vector3.Dot(p - q, up) * ppu;
             if (dx >= (size.X + other.X) * 0.5f || MathF.Abs(dy) >= (size.Y + other.Y) * 0.5f) continue;
             // Above the highest number it meets.
-            float needed = q.Y + ((size.Y + other.Y) * 0.5f + Gap) / (rise * ppu);
+            float needed = p.Y + ((size.Y + other.Y) * 0.5f + Gap - dy) / (rise * ppu);
             if (needed > top) top = needed;
             any = true;
         }

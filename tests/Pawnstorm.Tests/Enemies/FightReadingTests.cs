@@ -118,6 +118,29 @@ public class FightReadingTests
     static bool Overlap(Rect a, Rect b) => a.X < b.X + b.W - 0.5f && b.X < a.X + a.W - 0.5f && a.Y < b.Y + b.H - 0.5f && b.Y < a.Y + a.H - 0.5f;
 
     [Fact]
+    public void Numbers_over_units_of_different_heights_are_kept_apart_on_screen()
+    {
+        // A tall unit's bar stands further off the ground, towards the camera: a number there shows higher on
+        // screen than its ground position says. Here the second one starts a step up the ground but that far
+        // off it that on screen it would stand right on the first.
+        var f = new FightWorld();
+        var cam = Pawnstorm.Game.Scenes.SceneKit.TiltedCamera(f.World, new Vector3(0, 0, 0), 6f);
+        f.Run(1);
+        var up = cam.ViewUp;
+        var a = new Vector3(0, 0, 0);
+        var b = a + new Vector3(0.05f, 1f, -up.Y / up.Z);
+        Assert.InRange((cam.WorldToScreen(a) - cam.WorldToScreen(b)).Length(), 0, 4);
+        var first = FloatingNumber.Show(f.World, HeroEffectTemplates.EnemyHitUI, a, 300, false, new object())!;
+        var second = FloatingNumber.Show(f.World, HeroEffectTemplates.EnemyHitUI, b, 300, false, new object());
+        Assert.NotNull(second);
+        var rects = new[] { first, second! }.Select(l => l.GameObject.GetComponentInParent<FloatingNumber>()!)
+            .Where(n => n.GameObject.ActiveInHierarchy)
+            .Select(n => ScreenRect(cam, n.GameObject.Position, n.ScreenSize())).ToList();
+        Assert.Equal(2, rects.Count);
+        Assert.False(Overlap(rects[0], rects[1]), $"numbers at {rects[0]} and {rects[1]} overlap");
+    }
+
+    [Fact]
     public void Numbers_keep_clear_of_the_buff_marks_over_units_all_the_way_up()
     {
         var f = new FightWorld();
