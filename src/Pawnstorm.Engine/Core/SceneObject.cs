@@ -32,6 +32,8 @@ public sealed class SceneObject
     internal bool constructing;
     public bool IsDestroyed { get; internal set; }
     internal bool pendingDestroy;
+    /// <summary>Sequences of its components in the runner's list (running, or ended and not yet swept away).</summary>
+    internal int sequences;
     /// <summary>Destroy was called; the object goes at the end of this frame and must not be reused meanwhile.</summary>
     public bool IsDestroyPending => pendingDestroy;
     public bool KeptAcrossLoads { get; internal set; }

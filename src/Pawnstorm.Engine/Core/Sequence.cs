@@ -90,6 +90,7 @@ public sealed class SequenceRunner
         var handle = new SequenceHandle(seq);
         if (routine is StepRoutine reused) reused.Run = handle;
         running.Add(seq);
+        owner.gameObject.sequences++;
         Advance(seq);
         return handle;
     }
@@ -102,6 +103,7 @@ public sealed class SequenceRunner
         {
             var s = running[i];
             if (!s.IsDone) { running[kept++] = s; continue; }
+            s.Owner.gameObject!.sequences--;
             s.run++;
             s.IsDone = false;
             s.Owner = null!;
@@ -134,8 +136,10 @@ public sealed class SequenceRunner
             if (!s.IsDone && s.Owner == owner) Stop(s);
     }
 
+    // Asked at every deactivation (a crowd's dead, spent shots and effects), mostly of objects running none.
     internal void StopAllOf(SceneObject obj)
     {
+        if (obj.sequences == 0) return;
         foreach (var s in running)
             if (!s.IsDone && s.Owner.gameObject == obj) Stop(s);
     }
