@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
 
 namespace Pawnstorm.Engine;
 
@@ -485,7 +487,7 @@ public sealed class World
         Ui.ProcessInput();
         Input.RaiseFingerDowns();
         RunPendingStarts();
-        CallAll(frameList, static c => c.OnFrame());
+        CallFrames(paused: false);
         Impulses.Advance(scaled);
         Sequences.ResumeAfterFrame();
         LateWork();
@@ -498,7 +500,7 @@ public sealed class World
         Input.BeginFrame();
         RunPendingStarts();
         Ui.ProcessInput();
-        CallAll(frameList, static c => { if (c.RunsWhilePaused) c.OnFrame(); });
+        CallFrames(paused: true);
         LateWork();
         Input.EndFrame();
     }
@@ -512,7 +514,7 @@ public sealed class World
         try
         {
             RunPendingStarts();
-            CallAll(stepList, static c => c.OnPhysicsStep());
+            CallSteps();
             Physics2D.Step(t.FixedDeltaTime);
             Physics3D.Step();
             Sequences.ResumeAfterStep();
@@ -520,19 +522,81 @@ public sealed class World
         finally { t.inPhysicsStep = false; }
     }
 
-    void CallAll(List<Component> list, Action<Component> call)
+    // The step and frame calls run over a copy of their list, so components enabled meanwhile wait for the next
+    // round and ones disabled or destroyed meanwhile are skipped. Two loops of their own (no delegate), the
+    // try around the loop rather than each call: a crowd's thousands of calls a step stay a tight loop.
+
+    void CallSteps()
+    {
+        int n = CopyToBuffer(stepList);
+        int i = 0;
+        while (i < n)
+        {
+            try
+            {
+                for (; i < n; i++)
+                {
+                    FetchAhead(i, n);
+                    var c = callBuffer[i];
+                    if (c.started && c.IsActiveAndEnabled) c.OnPhysicsStep();
+                    callBuffer[i] = null!;
+                }
+            }
+            catch (Exception e) { Failed(i++, e); }
+        }
+    }
+
+    void CallFrames(bool paused)
+    {
+        int n = CopyToBuffer(frameList);
+        int i = 0;
+        while (i < n)
+        {
+            try
+            {
+                for (; i < n; i++)
+                {
+                    FetchAhead(i, n);
+                    var c = callBuffer[i];
+                    if (c.started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused)) c.OnFrame();
+                    callBuffer[i] = null!;
+                }
+            }
+            catch (Exception e) { Failed(i++, e); }
+        }
+    }
+
+    // The components of a crowd lie all over the heap, and each call starts by waiting for its component and its
+    // object to come from memory. Asking for the next ones while this one runs overlaps those waits: the
+    // component two calls ahead, and the object of the one next (its component has come by then). A hint only.
+    unsafe void FetchAhead(int i, int n)
+    {
+        if (!Sse.IsSupported) return;
+        if (i + 2 < n)
+        {
+            byte* c = (byte*)Unsafe.As<Component, nint>(ref callBuffer[i + 2]);
+            for (int line = 0; line < 6; line++) Sse.Prefetch0(c + 64 * line);
+        }
+        if (i + 1 < n && callBuffer[i + 1].gameObject is { } o)
+        {
+            byte* p = (byte*)Unsafe.As<SceneObject, nint>(ref o);
+            for (int line = 0; line < 4; line++) Sse.Prefetch0(p + 64 * line);
+        }
+    }
+
+    int CopyToBuffer(List<Component> list)
     {
         int n = list.Count;
         if (callBuffer.Length < n) callBuffer = new Component[Math.Max(n, callBuffer.Length * 2)];
         list.CopyTo(callBuffer);
-        for (int i = 0; i < n; i++)
-        {
-            var c = callBuffer[i];
-            callBuffer[i] = null!;
-            if (!c.started || !c.IsActiveAndEnabled) continue;
-            try { call(c); }
-            catch (Exception e) { Log.Error($"{c.GetType().Name} on {c.GameObject.Name} failed: {e}"); }
-        }
+        return n;
+    }
+
+    void Failed(int i, Exception e)
+    {
+        var c = callBuffer[i];
+        callBuffer[i] = null!;
+        Log.Error($"{c.GetType().Name} on {c.GameObject.Name} failed: {e}");
     }
 
     void LateWork()
