@@ -80,7 +80,22 @@ public sealed class NumberLayout
     /// off the screen's top: a number that would go above <see cref="TopLimit"/> is set beside the others instead.
     /// False when no place nearby is clear: the number would be drawn over another one.
     /// </summary>
-    public bool Place(FloatingNumber n) => Place(n, avoidMarks: true) || Place(n, avoidMarks: false);
+    public bool Place(FloatingNumber n)
+    {
+        KeepOnScreen(n);
+        return Place(n, avoidMarks: true) || Place(n, avoidMarks: false);
+    }
+
+    /// <summary>A number over a unit at the screen's side is moved in, so it is not cut by the edge.</summary>
+    void KeepOnScreen(FloatingNumber n)
+    {
+        var cam = world.MainCamera;
+        if (cam == null) return;
+        float half = n.ScreenSize().X / 2 + Gap;
+        float x = cam.WorldToScreen(n.GameObject.Position).X;
+        float shift = x - half < 0 ? half - x : x + half > Screen.Width ? Screen.Width - half - x : 0;
+        if (shift != 0) n.GameObject.Position += new Vector3(shift / cam.PixelsPerUnit, 0, 0);
+    }
 
     bool Place(FloatingNumber n, bool avoidMarks)
     {

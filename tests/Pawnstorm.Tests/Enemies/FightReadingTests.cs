@@ -140,6 +140,23 @@ public class FightReadingTests
         Assert.False(Overlap(rects[0], rects[1]), $"numbers at {rects[0]} and {rects[1]} overlap");
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_number_over_a_unit_at_the_screens_side_is_not_cut_by_the_edge(int side)
+    {
+        var f = new FightWorld();
+        var cam = Pawnstorm.Game.Scenes.SceneKit.TiltedCamera(f.World, new Vector3(0, 0, 0), 6f);
+        f.Run(1);
+        // A unit's middle right at the edge: half its number would be off screen.
+        var edge = cam.ScreenToGround(new Vector2(side < 0 ? 2 : Screen.Width - 2, Screen.Height / 2f));
+        var label = FloatingNumber.Show(f.World, HeroEffectTemplates.EnemyHitUI, edge, 12345, false, new object())!;
+        var n = label.GameObject.GetComponentInParent<FloatingNumber>()!;
+        var r = ScreenRect(cam, n.GameObject.Position, n.ScreenSize());
+        Assert.InRange(r.X, 0, Screen.Width);
+        Assert.InRange(r.X + r.W, 0, Screen.Width);
+    }
+
     [Fact]
     public void Numbers_keep_clear_of_the_buff_marks_over_units_all_the_way_up()
     {
