@@ -46,9 +46,9 @@ public static class CommandLine
         3 progress could not be saved (the message names the place).
           --help              show this text
 
-        Keys: WASD or arrows move, J or Space (held) attacks, 1-9 skills, Esc pauses,
-              F3 shows the frame rate and frame time, F11 full screen, F12 saves a screenshot into
-              the data directory.
+        Keys (as shipped; the settings rebind them): WASD or arrows move, J or Space (held) attacks,
+              1-5 fire the skills, Esc pauses; F3 shows the frame rate and frame time, F11 full screen,
+              F12 saves a screenshot into the data directory.
         """;
 
     /// <summary>The scene the hero probe runs in.</summary>
