@@ -57,11 +57,24 @@ public sealed class EnemySpots
     public static EnemySpots For(SceneObject container) => ByContainer.GetValue(container, c => new EnemySpots(c));
 
     /// <summary>The active child of the container nearest to a point; of equally near ones the earlier child wins.</summary>
-    public SceneObject? Nearest(Vector3 from, out float distance)
+    public SceneObject? Nearest(Vector3 from, out float distance) =>
+        TryNearest(from, out var nearest, out distance) ? nearest : ScanNearest(container, from, out distance);
+
+    /// <summary>
+    /// <see cref="Nearest"/> from the grid; false (and no pick) when the caller is to scan instead. The heroes
+    /// scan in their own step: a scan called from here measured slower in small fights than the same loop there.
+    /// </summary>
+    public bool TryNearest(Vector3 from, out SceneObject? nearest, out float distance)
     {
-        if (!Current() && !Build()) return ScanNearest(container, from, out distance);
+        if (!Current() && !Build())
+        {
+            nearest = null;
+            distance = float.MaxValue;
+            return false;
+        }
         GridLooks++;
-        return Search(from, out distance);
+        nearest = Search(from, out distance);
+        return true;
     }
 
     /// <summary>The scan of every child's transform, as the heroes did it before the grid.</summary>

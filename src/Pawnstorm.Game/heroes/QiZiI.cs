@@ -406,17 +406,30 @@ public abstract partial class QiZiI : Component
     /// <summary>The live enemy nearest to this hero; of equally near ones the earlier child wins.</summary>
     public SceneObject? FindNeverTarger() => NearestEnemy(out _);
 
-    // The squad shares one grid of the enemies' positions: the same pick as the scan of every enemy.
+    // In a crowd the squad shares one grid of the enemies' positions: the same pick as the scan of every enemy.
     SceneObject? NearestEnemy(out float best)
     {
         best = float.MaxValue;
         if (enemys == null) return null;
-        if (enemySpotsOf != enemys)
+        var pos = GameObject.Position;
+        if (enemys.ChildCount >= EnemySpots.MinGridCount)
         {
-            enemySpots = EnemySpots.For(enemys);
-            enemySpotsOf = enemys;
+            if (enemySpotsOf != enemys)
+            {
+                enemySpots = EnemySpots.For(enemys);
+                enemySpotsOf = enemys;
+            }
+            if (enemySpots!.TryNearest(pos, out var near, out best)) return near;
         }
-        return enemySpots!.Nearest(GameObject.Position, out best);
+        SceneObject? found = null;
+        var children = enemys.Children;
+        float squared = float.MaxValue;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var e = children[i];
+            if (e.ActiveInHierarchy && MathUtil.CloserThan(pos, e.Position, ref best, ref squared)) found = e;
+        }
+        return found;
     }
 
     EnemySpots? enemySpots;
