@@ -61,8 +61,8 @@ public sealed class EnemySpots
         TryNearest(from, out var nearest, out distance) ? nearest : ScanNearest(container, from, out distance);
 
     /// <summary>
-    /// <see cref="Nearest"/> from the grid; false (and no pick) when the caller is to scan instead. The heroes
-    /// scan in their own step: a scan called from here measured slower in small fights than the same loop there.
+    /// <see cref="Nearest"/> from the grid; false (and no pick) when the caller is to scan instead (with
+    /// <see cref="ScanNearest"/>, compiled into its step).
     /// </summary>
     public bool TryNearest(Vector3 from, out SceneObject? nearest, out float distance)
     {
@@ -77,7 +77,11 @@ public sealed class EnemySpots
         return true;
     }
 
-    /// <summary>The scan of every child's transform, as the heroes did it before the grid.</summary>
+    /// <summary>
+    /// The scan of every child's transform, as the heroes did it before the grid. Compiled into its caller: a
+    /// hero's step calls it for every small fight, where a call of its own measured far slower.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static SceneObject? ScanNearest(SceneObject container, Vector3 pos, out float best)
     {
         best = float.MaxValue;

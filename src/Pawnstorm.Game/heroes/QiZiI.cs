@@ -421,15 +421,7 @@ public abstract partial class QiZiI : Component
             }
             if (enemySpots!.TryNearest(pos, out var near, out best)) return near;
         }
-        SceneObject? found = null;
-        var children = enemys.Children;
-        float squared = float.MaxValue;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var e = children[i];
-            if (e.ActiveInHierarchy && MathUtil.CloserThan(pos, e.Position, ref best, ref squared)) found = e;
-        }
-        return found;
+        return EnemySpots.ScanNearest(enemys, pos, out best);
     }
 
     EnemySpots? enemySpots;
